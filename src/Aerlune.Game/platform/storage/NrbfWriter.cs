@@ -25,6 +25,8 @@ public sealed class NrbfWriter
     readonly Dictionary<string, int> myLibraryIds = new(StringComparer.Ordinal);
     readonly Dictionary<Type, int> myMetadataIds = new();
     int myNextId = 1;
+    object myPreviousObject;
+    int myPreviousId;
 
     NrbfWriter(BinaryWriter anOut)
     {
@@ -99,12 +101,32 @@ public sealed class NrbfWriter
         myOut.Write((byte)NrbfRecordType.MESSAGE_END);
     }
 
+    // Ids follow the standard formatter's counter exactly: every id request takes the next
+    // number, even when the object already has an id (the number is then unused), except a
+    // repeated request for the very object asked about last.
+    int GetId(object anObject, out bool anIsNew)
+    {
+        if (ReferenceEquals(anObject, myPreviousObject))
+        {
+            anIsNew = false;
+            return myPreviousId;
+        }
+        int next = myNextId++;
+        anIsNew = !myIds.TryGetValue(anObject, out int id);
+        if (anIsNew)
+        {
+            id = next;
+            myIds[anObject] = id;
+        }
+        myPreviousObject = anObject;
+        myPreviousId = id;
+        return id;
+    }
+
     int Schedule(object anObject)
     {
-        if (myIds.TryGetValue(anObject, out int id)) return id;
-        id = myNextId++;
-        myIds[anObject] = id;
-        myPending.Enqueue(anObject);
+        int id = GetId(anObject, out bool isNew);
+        if (isNew) myPending.Enqueue(anObject);
         return id;
     }
 
@@ -251,7 +273,7 @@ public sealed class NrbfWriter
     {
         string name = NrbfTypes.LibraryOf(aType);
         if (myLibraryIds.TryGetValue(name, out int id)) return id;
-        id = myNextId++;
+        id = GetId(new LibraryKey(), out _);
         myLibraryIds[name] = id;
         myOut.Write((byte)NrbfRecordType.BINARY_LIBRARY);
         myOut.Write(id);
@@ -295,11 +317,16 @@ public sealed class NrbfWriter
     // later, in the order referenced.
     void WriteReferenceOrString(object aValue)
     {
-        if (aValue is string text && !myIds.ContainsKey(text))
+        if (aValue is string text)
         {
-            int id = myNextId++;
-            myIds[text] = id;
-            WriteString(text, id);
+            int id = GetId(text, out bool isNew);
+            if (isNew)
+            {
+                WriteString(text, id);
+                return;
+            }
+            myOut.Write((byte)NrbfRecordType.MEMBER_REFERENCE);
+            myOut.Write(id);
             return;
         }
         myOut.Write((byte)NrbfRecordType.MEMBER_REFERENCE);
@@ -441,4 +468,7 @@ public sealed class NrbfWriter
             myOut.Write(aCount);
         }
     }
+
+    // Stands for a library in the id counter.
+    sealed class LibraryKey { }
 }
