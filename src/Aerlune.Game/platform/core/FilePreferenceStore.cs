@@ -99,8 +99,8 @@ public class FilePreferenceStore : MemoryPreferenceStore
             string[] parts = lines[n].Split('\t');
             if (parts.Length == 2 && parts[0] == kEnd)
             {
-                Accept(read);
                 bool countOk = int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int count) && count == read.Count;
+                Accept(read);
                 bool restEmpty = n == lines.Length - 2 && lines[n + 1].Length == 0;
                 if (!countOk) return "value count does not match";
                 return restEmpty ? null : "data after the end line";
