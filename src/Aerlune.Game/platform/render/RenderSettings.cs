@@ -1,0 +1,34 @@
+namespace Aerlune.Platform;
+
+/// <summary>Scene-wide look: fog, ambient and sun light, sky, shadows and render resolution.</summary>
+public static class RenderSettings
+{
+    public static bool FogEnabled = true;
+    public static Color FogColor = new(0.8f, 0.85f, 0.9f);
+    public static float FogStart = 200f;
+    public static float FogEnd = 1500f;
+    public static Color AmbientColor = new(0.45f, 0.48f, 0.55f);
+    public static Color SunColor = new(1f, 0.97f, 0.9f);
+    /// <summary>Direction the sunlight travels (pointing away from the sun).</summary>
+    public static Vector3 SunDirection = Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f));
+    public static Color SkyTopColor = new(0.32f, 0.52f, 0.82f);
+    public static Color SkyHorizonColor = new(0.78f, 0.86f, 0.95f);
+    public static bool ShadowsEnabled = true;
+    /// <summary>Scale of the off-screen 3-D target relative to the window (0.25..1).</summary>
+    public static float RenderScale = 1f;
+
+    public static void Reset()
+    {
+        FogEnabled = true;
+        FogColor = new(0.8f, 0.85f, 0.9f);
+        FogStart = 200f;
+        FogEnd = 1500f;
+        AmbientColor = new(0.45f, 0.48f, 0.55f);
+        SunColor = new(1f, 0.97f, 0.9f);
+        SunDirection = Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f));
+        SkyTopColor = new(0.32f, 0.52f, 0.82f);
+        SkyHorizonColor = new(0.78f, 0.86f, 0.95f);
+        ShadowsEnabled = true;
+        RenderScale = 1f;
+    }
+}
