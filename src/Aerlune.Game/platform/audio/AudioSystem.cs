@@ -122,6 +122,18 @@ public sealed class AudioSystem
         return kMusicChannel;
     }
 
+    /// <summary>
+    /// Starts a clip on one given channel, replacing whatever it held (paused or not). Used by
+    /// callers that keep their own channel choice; returns the channel or -1.
+    /// </summary>
+    public int PlayOnChannel(int aChannel, AudioClip aClip, float aVolume = 1f, bool aLoop = false)
+    {
+        var c = Get(aChannel);
+        if (c == null || aClip == null) return kNoChannel;
+        Start(c, aClip, aVolume, aLoop);
+        return aChannel;
+    }
+
     static void Start(Channel aChannel, AudioClip aClip, float aVolume, bool aLoop)
     {
         aChannel.Clip = aClip;

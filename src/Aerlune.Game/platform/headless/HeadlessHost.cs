@@ -26,6 +26,8 @@ public sealed class HeadlessHost
         Script?.Invoke(Time.FrameCount, frame);
         Input.SetFrame(frame);
         Engine.Frame(FrameTime);
+        // Sounds advance as they would on a device, so "has it finished?" questions work headless.
+        AudioSystem.Instance().Update(FrameTime);
     }
 
     public void RunFrames(int aCount)
