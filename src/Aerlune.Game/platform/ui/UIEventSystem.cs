@@ -124,7 +124,8 @@ public static class UIEventSystem
         s_data.CurrentRaycast = hit;
         s_lastPosition = pos;
 
-        bool fingerDown = aFrame.PointerHeld || aFrame.PointerPressed;
+        // On the release frame the finger is still there until the release has been delivered.
+        bool fingerDown = aFrame.PointerHeld || aFrame.PointerPressed || aFrame.PointerReleased;
 
         if (aFrame.PointerPressed)
         {
