@@ -18,7 +18,7 @@ public sealed class PhysicsWorld
 
     readonly List<PhysicsBody> myBodies = new();
     readonly List<StaticMeshCollider> myColliders = new();
-    readonly List<(StaticMeshCollider Collider, int Triangle)> myCandidates = new();
+    readonly List<(StaticMeshCollider Collider, int Triangle, Aabb Box)> myCandidates = new();
     readonly List<int> myTriangleBuffer = new();
     readonly Dictionary<StaticMeshCollider, TouchRecord> myTouching = new();
     int mySubStep;
@@ -156,7 +156,11 @@ public sealed class PhysicsWorld
             if (!collider.Enabled || collider.TriangleCount == 0 || !collider.Bounds.Overlaps(reach)) continue;
             myTriangleBuffer.Clear();
             collider.Tree.Query(reach, myTriangleBuffer);
-            foreach (int t in myTriangleBuffer) myCandidates.Add((collider, t));
+            foreach (int t in myTriangleBuffer)
+            {
+                collider.GetTriangle(t, out var a, out var b, out var c, out _);
+                myCandidates.Add((collider, t, new Aabb(Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c)))));
+            }
         }
     }
 
@@ -206,10 +210,17 @@ public sealed class PhysicsWorld
     /// <summary>Distance from the body's segment to a candidate triangle, when within the contact offset.</summary>
     bool Measure(PhysicsBody aBody, int aCandidate, out float aDistance, out Vector3 aNormal, out Vector3 anOnTriangle)
     {
-        var (collider, triangle) = myCandidates[aCandidate];
-        collider.GetTriangle(triangle, out var a, out var b, out var c, out var faceNormal);
+        var (collider, triangle, box) = myCandidates[aCandidate];
         aBody.GetSegment(out var p0, out var p1);
         float touch = aBody.Radius + kContactOffset;
+        // Cheap rejection first: the shape's box against the triangle's box.
+        Vector3 reach = new(touch);
+        if (!box.Overlaps(new Aabb(Vector3.Min(p0, p1) - reach, Vector3.Max(p0, p1) + reach)))
+        {
+            aDistance = 0f; aNormal = Vector3.UnitY; anOnTriangle = default;
+            return false;
+        }
+        collider.GetTriangle(triangle, out var a, out var b, out var c, out var faceNormal);
         float distanceSquared = GeometryQueries.ClosestPointsSegmentTriangle(p0, p1, a, b, c, faceNormal, out var onBody, out anOnTriangle);
         if (distanceSquared >= touch * touch)
         {
@@ -305,18 +316,16 @@ public sealed class PhysicsWorld
         return found;
     }
 
-    /// <summary>Every hit within aMaxDistance, nearest first.</summary>
+    /// <summary>The nearest hit on each collider the ray meets within aMaxDistance, nearest first.</summary>
     public List<RaycastHit> RaycastAll(Vector3 anOrigin, Vector3 aDirection, float aMaxDistance, string aTag = null)
     {
         var hits = new List<RaycastHit>();
         if (!CheckRay(anOrigin, ref aDirection, aMaxDistance)) return hits;
-        var found = new List<(float Distance, int Triangle)>();
         foreach (var collider in myColliders)
         {
             if (!Accepts(collider, aTag)) continue;
-            found.Clear();
-            collider.Tree.RaycastAll(anOrigin, aDirection, aMaxDistance, found);
-            foreach (var (distance, triangle) in found) hits.Add(MakeHit(collider, triangle, anOrigin, aDirection, distance));
+            int triangle = collider.Tree.Raycast(anOrigin, aDirection, aMaxDistance, out float distance);
+            if (triangle >= 0) hits.Add(MakeHit(collider, triangle, anOrigin, aDirection, distance));
         }
         hits.Sort((x, y) => x.Distance.CompareTo(y.Distance));
         return hits;
