@@ -2,9 +2,9 @@ using System.Diagnostics;
 using Aerlune.Platform;
 using Xunit;
 using Xunit.Abstractions;
-using static Aerlune.Tests.Platform.Physics.PhysicsFixtures;
+using static Aerlune.Tests.Platform.PhysicsFixtures;
 
-namespace Aerlune.Tests.Platform.Physics;
+namespace Aerlune.Tests.Platform;
 
 /// <summary>
 /// Measures the physics on a hill-sized mesh and prints the figures (tools/bench-physics.sh runs

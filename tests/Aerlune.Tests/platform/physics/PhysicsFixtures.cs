@@ -1,6 +1,6 @@
 using Aerlune.Platform;
 
-namespace Aerlune.Tests.Platform.Physics;
+namespace Aerlune.Tests.Platform;
 
 /// <summary>Small meshes and helpers shared by the physics tests.</summary>
 static class PhysicsFixtures

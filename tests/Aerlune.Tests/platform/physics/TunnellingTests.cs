@@ -1,8 +1,8 @@
 using Aerlune.Platform;
 using Xunit;
-using static Aerlune.Tests.Platform.Physics.PhysicsFixtures;
+using static Aerlune.Tests.Platform.PhysicsFixtures;
 
-namespace Aerlune.Tests.Platform.Physics;
+namespace Aerlune.Tests.Platform;
 
 public class TunnellingTests
 {
