@@ -51,7 +51,7 @@ public class PhysicsContactTests
     }
 
     [Fact]
-    public void BodyResistingOnSlopeKeepsReportingStay()
+    public void BodyRestingOnASlopeKeepsReportingStay()
     {
         var world = new PhysicsWorld();
         world.AddCollider(SlopeCollider(20f, 20f, 6f, kRamp, aFriction: 1f));
