@@ -3,9 +3,9 @@ namespace Aerlune.Platform;
 /// <summary>
 /// Layout rectangle of a UI object. Anchors are fractions of the parent rectangle and offsets
 /// are reference pixels (1920 x 1080 design space, scaled by the canvas), both measured with
-/// (0, 0) at the bottom left and y pointing up, so that designs and slide effects read the
-/// same as in the original layout. The resolved rectangle is in window pixels, origin top
-/// left, before this object's own scale and rotation.
+/// (0, 0) at the bottom left and y pointing up, the way the screen designs and the slide
+/// effects state them. The resolved rectangle is in window pixels, origin top left, before
+/// this object's own scale and rotation.
 /// </summary>
 public sealed class UIRect : Behaviour
 {

@@ -182,4 +182,41 @@ public class UIPointerTests
         rig.Click(kCentre);
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void HoverWithoutPressGivesEnterAndExitToAMousePointer()
+    {
+        using var rig = new UiRig();
+        var log = new List<string>();
+        var canvas = UIFactory.Canvas("ui");
+        var img = UIFactory.Image(canvas.GameObject, "box", Color.White, UILayout.Box(new Vector2(0.5f, 0.5f), new Vector2(200f, 200f)));
+        img.GameObject.AddComponent(new Probe(log));
+        rig.Idle(new Vector2(10f, 10f));
+        rig.Idle(kCentre);
+        Assert.Empty(log); // a finger that is not down is nowhere
+
+        UIEventSystem.HoverWithoutPress = true;
+        rig.Idle(kCentre);
+        rig.Idle(new Vector2(10f, 10f));
+        Assert.Equal(new[] { "box:enter", "box:exit" }, log);
+    }
+
+    [Fact]
+    public void HidingThePressedPanelMidPressCancelsTheClickQuietly()
+    {
+        using var rig = new UiRig();
+        int clicks = 0;
+        var canvas = UIFactory.Canvas("ui");
+        var panel = UIFactory.Panel(canvas.GameObject, "panel").GameObject;
+        UIFactory.Button(panel, "b", "B", UILayout.Box(new Vector2(0.5f, 0.5f), new Vector2(300f, 100f)), () => clicks++);
+        rig.Idle();
+        rig.Frame(kCentre, aPress: true);
+        panel.SetActive(false);
+        rig.Frame(kCentre, aRelease: true);
+        panel.SetActive(true);
+        rig.Idle();
+        Assert.Equal(0, clicks);
+        rig.Click(kCentre); // and the next press works normally
+        Assert.Equal(1, clicks);
+    }
 }
