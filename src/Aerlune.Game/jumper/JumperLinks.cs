@@ -32,8 +32,8 @@ public sealed class JumperLinks
     public IJumperCareer Career = NullLinks.Instance;
     public IJumperProfile Profile = NullLinks.Instance;
     /// <summary>Makes the jumper's rigid body on the given object (the physics template).</summary>
-    public Func<GameObject, IJumperBody> BodyFactory;
-    public IJumperRaycaster Raycaster = NullLinks.Instance;
+    public Func<GameObject, IJumperBody> BodyFactory = RigidbodyJumperBody.Create;
+    public IJumperRaycaster Raycaster = RigidbodyJumperBody.s_raycaster;
 
     public bool IsProMode() => Profile != null && Profile.GetGamePlayMode() == kModePro;
 }
