@@ -144,7 +144,8 @@ public partial class GameManager
         if (CameraRig != null) CameraRig.Enabled = false;
         if (myActiveJumper != null)
         {
-            myActiveJumper.DestroyJumper();
+            // The jumper takes its physics body with it.
+            GameObject.Destroy(myActiveJumper.GameObject);
             myActiveJumper = null;
         }
         SkiJumperData.Instance()?.RemoveSkiJumper();

@@ -324,7 +324,7 @@ public partial class GameManager
     {
         if (myActiveJumper == null) return;
         myPlayerJumpResult.SetResult(myJumpNumber, myActiveJumper.getJumpDistance(), Track?.GetCurrentTrackRealReferenceKDist() ?? 0f,
-            myActiveJumper.GetConcentrationResultLaunch(), myActiveJumper.GetConcentrationResultJump(), myActiveJumper.GetConcentrationResultLand(),
+            myActiveJumper.getConcentrationResultLaunch(), myActiveJumper.getConcentrationResultJump(), myActiveJumper.getConcentrationResultLand(),
             myActiveJumper.getBalanceResultTotal(), aFallen);
         GameHandler.Instance()?.CalculateJumpResults(myPlayerJumpResult, myJumpNumber);
         SaveData.Instance()?.StatsIncreaseNumJumps();
