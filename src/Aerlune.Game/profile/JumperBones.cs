@@ -1,7 +1,7 @@
 namespace Aerlune;
 
 /// <summary>Named body points of a jumper model, for markers and camera work.</summary>
-public sealed class JumperBones : Behaviour
+public sealed class JumperBones : Behaviour, IJumperBones
 {
     public enum BodyBones
     {
@@ -40,4 +40,19 @@ public sealed class JumperBones : Behaviour
     public Vector3 getBonePosition(BodyBones aBone) => BoneOrSelf(aBone).Position;
 
     public Quaternion getBoneRotation(BodyBones aBone) => BoneOrSelf(aBone).Rotation;
+
+    /// <summary>A bone by name: "Head", "LeftFoot" ... or the enumeration's own "HEAD", "LEFT_FOOT"; unknown names give null.</summary>
+    public static bool TryParseBone(string aName, out BodyBones aBone)
+    {
+        aBone = BodyBones.HEAD;
+        if (string.IsNullOrEmpty(aName)) return false;
+        string key = aName.Replace("_", "").ToUpperInvariant();
+        foreach (BodyBones b in Enum.GetValues<BodyBones>())
+            if (b.ToString().Replace("_", "") == key) { aBone = b; return true; }
+        return false;
+    }
+
+    public Vector3? GetBonePosition(string aBone) => TryParseBone(aBone, out var b) ? getBonePosition(b) : null;
+
+    public Quaternion? GetBoneRotation(string aBone) => TryParseBone(aBone, out var b) ? getBoneRotation(b) : null;
 }

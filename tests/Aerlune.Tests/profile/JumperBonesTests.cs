@@ -35,4 +35,19 @@ public class JumperBonesTests
         Assert.Equal(model.Bone(JumperRigBone.R_HAND).Rotation, bones.getBoneRotation(JumperBones.BodyBones.RIGHT_HAND));
         Assert.Equal(figure.Transform.Position, bones.getBonePosition((JumperBones.BodyBones)9));
     }
+
+    [Theory]
+    [InlineData("Head", JumperRigBone.HEAD)]
+    [InlineData("HEAD", JumperRigBone.HEAD)]
+    [InlineData("LeftFoot", JumperRigBone.L_FOOT)]
+    [InlineData("RIGHT_HAND", JumperRigBone.R_HAND)]
+    [InlineData("RightShoulder", JumperRigBone.R_UPPER_ARM)]
+    public void BonesAreFoundByName(string aName, JumperRigBone aBone)
+    {
+        Engine.Create();
+        var figure = JumperModelBuilder.Build("jumper", null, "Idle");
+        IJumperBones bones = figure.GetComponent<JumperBones>();
+        Assert.Equal(figure.GetComponent<JumperModel>().Bone(aBone).Position, bones.GetBonePosition(aName));
+        Assert.Null(bones.GetBonePosition("Tail"));
+    }
 }

@@ -5,7 +5,7 @@ namespace Aerlune;
 /// cross-fades from the figure as it stands to the new state over that state's blend time.
 /// Runs on scaled time, so slow motion slows the figure too; disabling it freezes the figure.
 /// </summary>
-public sealed class JumperAnimator : Behaviour
+public sealed class JumperAnimator : Behaviour, IJumperAnimator
 {
     readonly Quaternion[] myFromRotations = new Quaternion[JumperRig.kBoneCount];
     readonly Quaternion[] myClipRotations = new Quaternion[JumperRig.kBoneCount];
@@ -60,6 +60,9 @@ public sealed class JumperAnimator : Behaviour
         myBlendTime = aBlendTime >= 0f ? aBlendTime : clip.BlendTime;
         Evaluate();
     }
+
+    /// <summary>Pausing the game freezes the figure where it stands.</summary>
+    public void SetEnabled(bool anEnabled) => Enabled = anEnabled;
 
     protected internal override void Update() => Advance(Time.DeltaTime * Speed);
 

@@ -395,4 +395,16 @@ public class GameCameraTests
         Vector3 rightRef = Vector3.Transform(Vector3.UnitX, unrolled);
         return MathF.Atan2(-Vector3.Dot(t.Up, rightRef), Vector3.Dot(t.Up, upRef)) * 180f / MathF.PI;
     }
+
+    [Fact]
+    public void TheJumperSetsStatesByNameAndUnknownNamesAreIgnored()
+    {
+        var rig = new CameraRig();
+        IJumperCamera link = rig.Director;
+        link.SetCameraState("STATE_AIR_LAUNCH");
+        Assert.Equal(CameraState.STATE_AIR_LAUNCH, rig.Director.getCameraMode());
+        link.SetCameraState("STATE_WARP");
+        link.SetCameraState("99");
+        Assert.Equal(CameraState.STATE_AIR_LAUNCH, rig.Director.getCameraMode());
+    }
 }
