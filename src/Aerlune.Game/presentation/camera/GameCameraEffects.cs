@@ -94,10 +94,7 @@ public sealed partial class GameCamera
         }
         myRushSpeed = MathF.Max(0f, myRushSpeed - 0.75f * aDeltaUnscaled);
         if (!RushAttached) return;
-        if (myRushSpeed <= 0f)
-        {
-            if (myRushEffectObject.ActiveSelf) myRushEffectObject.SetActive(false);
-        }
+        if (myRushSpeed <= 0f && myRushEffectObject.ActiveSelf) myRushEffectObject.SetActive(false);
         else myRushParticleScript.Speed = myRushSpeed;
     }
 
