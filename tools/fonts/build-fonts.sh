@@ -56,6 +56,7 @@ for hi in range(0xB0, 0xD0):
         except UnicodeDecodeError:
             continue
         jp.add(ord(ch))
+jp -= {0x3031, 0x3032}  # tall vertical-writing repeat marks, unused in horizontal text
 extra = set()
 for path in glob.glob("assets/TextDatabase/*.tsv"):
     with open(path, encoding="utf-8") as f:
