@@ -8,6 +8,8 @@ set -euo pipefail
 cd "$(dirname "$0")/../.."
 OUT=assets/fonts
 PY=/usr/bin/python3
+# A fixed font timestamp keeps rebuilt files byte-identical.
+export SOURCE_DATE_EPOCH="${SOURCE_DATE_EPOCH:-1735689600}"
 NOTO=/usr/share/fonts/truetype/noto
 CJK=/usr/share/fonts/opentype/noto
 
