@@ -37,7 +37,7 @@ static class DiagnosticScene
 
         var ground = new GameObject("Ground");
         var gr = ground.AddComponent<MeshRenderer>();
-        gr.Mesh = Quad(200f, 200f, Vector3.UnitY, Vector3.UnitX, new Color32(245, 248, 255));
+        gr.Mesh = Ground(200f, 257);
         gr.Material = new Aerlune.Platform.Material(new Aerlune.Platform.Color(0.9f, 0.93f, 1f), Checker()) { TextureScale = new Vector2(40f, 40f) };
 
         var cube = new GameObject("Cube");
@@ -85,7 +85,7 @@ static class DiagnosticScene
             for (int i = 0; i < kSentences.Length; i++)
                 ui.Text(kSentences[i], x, y + line * (i + 1), 800f * s, line, size, Aerlune.Platform.Color.White);
             float fps = Time.UnscaledDeltaTime > 0f ? 1f / Time.UnscaledDeltaTime : 0f;
-            ui.Text($"{fps:0} fps", 0, Screen.Height - 40f * s, Screen.Width - 16f * s, 32f * s, 20f * s, Aerlune.Platform.Color.White, TextAlign.RIGHT);
+            ui.Text($"{fps:0} fps", 0, Screen.Height - 40f * s, Screen.Width - 16f * s, 32f * s, 20f * s, new Aerlune.Platform.Color(0.1f, 0.15f, 0.3f), TextAlign.RIGHT);
             float cx = Screen.Width - 80f * s, cy = 80f * s, r = 40f * s;
             ui.Triangles(new[] { new Vector2(cx, cy - r), new Vector2(cx - r, cy + r), new Vector2(cx + r, cy + r) },
                 new[] { Aerlune.Platform.Color.Red, Aerlune.Platform.Color.Green, Aerlune.Platform.Color.Blue });
@@ -109,6 +109,42 @@ static class DiagnosticScene
         m.Indices = Vector3.Dot(Vector3.Cross(m.Vertices[1] - m.Vertices[0], m.Vertices[2] - m.Vertices[0]), aNormal) > 0
             ? new[] { 0, 1, 2, 0, 2, 3 }
             : new[] { 0, 2, 1, 0, 3, 2 };
+        return m;
+    }
+
+    /// <summary>
+    /// A gently rolling snow field of n x n vertices with vertex colours; 257 x 257 is more
+    /// than 16-bit indices can address, so it also exercises the split upload of large meshes.
+    /// </summary>
+    static Aerlune.Platform.Mesh Ground(float aSize, int n)
+    {
+        var verts = new Vector3[n * n];
+        var uvs = new Vector2[n * n];
+        var colors = new Color32[n * n];
+        for (int z = 0; z < n; z++)
+            for (int x = 0; x < n; x++)
+            {
+                float fx = x / (float)(n - 1), fz = z / (float)(n - 1);
+                float px = (fx - 0.5f) * aSize, pz = (fz - 0.5f) * aSize;
+                float far = MathsEx.Clamp01((pz - 4f) / 40f);
+                float py = far * 1.5f * MathF.Sin(px * 0.15f) * MathF.Cos(pz * 0.11f);
+                verts[z * n + x] = new Vector3(px, py, pz);
+                uvs[z * n + x] = new Vector2(fx, fz);
+                byte shade = (byte)(255 - 30 * far);
+                colors[z * n + x] = new Color32(shade, shade, 255);
+            }
+        var idx = new int[(n - 1) * (n - 1) * 6];
+        int k = 0;
+        for (int z = 0; z < n - 1; z++)
+            for (int x = 0; x < n - 1; x++)
+            {
+                int a = z * n + x, b = a + 1, c = a + n, d = c + 1;
+                // Counter-clockwise seen from above (+y).
+                idx[k++] = a; idx[k++] = c; idx[k++] = b;
+                idx[k++] = b; idx[k++] = c; idx[k++] = d;
+            }
+        var m = new Aerlune.Platform.Mesh { Name = "ground", Vertices = verts, UVs = uvs, Colors = colors, Indices = idx };
+        m.RecalculateNormals();
         return m;
     }
 

@@ -22,6 +22,14 @@ sealed unsafe class FontSet
         public string Name;
         public HashSet<int> Codepoints = new();
         public Font[] Sizes = Array.Empty<Font>();
+        /// <summary>Em size over line height (raylib scales a face so ascent - descent fills the size).</summary>
+        public float EmFraction = 0.75f;
+        /// <summary>Baseline below the line top, as a fraction of the size.</summary>
+        public float Ascent = 0.8f;
+        /// <summary>Size multiplier so this face's letters match the Latin face's em.</summary>
+        public float SizeFactor = 1f;
+        /// <summary>Vertical shift (fraction of the size) that puts its baseline on the Latin one.</summary>
+        public float BaselineShift;
 
         public Font Pick(float aSize)
         {
@@ -41,6 +49,43 @@ sealed unsafe class FontSet
         myRegular = LoadFace(aFolder, "Aerlune-Latin-Regular.ttf", kLatinSizes);
         myBold = LoadFace(aFolder, "Aerlune-Latin-Bold.ttf", kLatinSizes) ?? myRegular;
         myJapanese = LoadFace(aFolder, "Aerlune-Japanese-Regular.otf", kJapaneseSizes);
+        if (myJapanese != null && myRegular != null)
+        {
+            myJapanese.SizeFactor = myRegular.EmFraction / myJapanese.EmFraction;
+            myJapanese.BaselineShift = myRegular.Ascent - myJapanese.Ascent * myJapanese.SizeFactor;
+        }
+    }
+
+    /// <summary>Reads unitsPerEm (head) and ascender/descender (hhea) from a TrueType/OpenType file.</summary>
+    static bool ReadVerticalMetrics(string aPath, out float anEmFraction, out float anAscent)
+    {
+        anEmFraction = 0.75f; anAscent = 0.8f;
+        try
+        {
+            byte[] d = File.ReadAllBytes(aPath);
+            int U16(int o) => (d[o] << 8) | d[o + 1];
+            int S16(int o) => (short)U16(o);
+            int tables = U16(4), head = -1, hhea = -1;
+            for (int i = 0; i < tables; i++)
+            {
+                int rec = 12 + i * 16;
+                string tag = System.Text.Encoding.ASCII.GetString(d, rec, 4);
+                int offset = (int)((uint)(d[rec + 8] << 24) | (uint)(d[rec + 9] << 16) | (uint)(d[rec + 10] << 8) | d[rec + 11]);
+                if (tag == "head") head = offset;
+                if (tag == "hhea") hhea = offset;
+            }
+            if (head < 0 || hhea < 0) return false;
+            int em = U16(head + 18), asc = S16(hhea + 4), desc = S16(hhea + 6);
+            if (em <= 0 || asc - desc <= 0) return false;
+            anEmFraction = em / (float)(asc - desc);
+            anAscent = asc / (float)(asc - desc);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or IndexOutOfRangeException or ArgumentException)
+        {
+            Log.Write("Could not read the metrics of font " + aPath + ": " + e.Message);
+            return false;
+        }
     }
 
     Face LoadFace(string aFolder, string aFile, int[] aSizes)
@@ -53,6 +98,7 @@ sealed unsafe class FontSet
             return null;
         }
         var face = new Face { Name = aFile };
+        if (ReadVerticalMetrics(path, out float emFraction, out float ascent)) { face.EmFraction = emFraction; face.Ascent = ascent; }
         foreach (var line in File.ReadLines(list))
             if (int.TryParse(line.Trim(), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out int cp)) face.Codepoints.Add(cp);
         int[] cps = face.Codepoints.ToArray();
@@ -85,7 +131,7 @@ sealed unsafe class FontSet
     }
 
     /// <summary>Width of one line in pixels at aSize.</summary>
-    float LineWidth(string aLine, float aSize, bool aBold, List<(Font Font, int Codepoint, float X)> aGlyphs = null)
+    float LineWidth(string aLine, float aSize, bool aBold, List<(Font Font, int Codepoint, float X, float Size, float Dy)> aGlyphs = null)
     {
         float x = 0f;
         for (int i = 0; i < aLine.Length; i++)
@@ -93,14 +139,17 @@ sealed unsafe class FontSet
             int cp = CodepointReader.At(aLine, ref i);
             Face face = FaceFor(cp, aBold);
             Font font;
+            float size = aSize, dy = 0f;
             if (face == null) font = myDefault;
             else
             {
-                font = face.Pick(aSize);
+                size = aSize * face.SizeFactor;
+                dy = aSize * face.BaselineShift;
+                font = face.Pick(size);
                 if (!face.Codepoints.Contains(cp)) cp = '?';
             }
-            aGlyphs?.Add((font, cp, x));
-            x += Advance(font, cp, aSize) + (face == null ? aSize / 10f : 0f);
+            aGlyphs?.Add((font, cp, x, size, dy));
+            x += Advance(font, cp, size) + (face == null ? aSize / 10f : 0f);
         }
         return x;
     }
@@ -122,7 +171,7 @@ sealed unsafe class FontSet
         return new Vector2(width, aSize + (lines.Length - 1) * aSize * kLineSpacing);
     }
 
-    readonly List<(Font Font, int Codepoint, float X)> myGlyphs = new();
+    readonly List<(Font Font, int Codepoint, float X, float Size, float Dy)> myGlyphs = new();
 
     /// <summary>Draws text aligned inside a rectangle (x, y, w, h) in window pixels.</summary>
     public void Draw(string aText, Vector4 aRect, float aSize, RlColor aColor, TextAlign anAlign, TextVerticalAlign aVAlign, bool aBold)
@@ -146,8 +195,8 @@ sealed unsafe class FontSet
                 TextAlign.RIGHT => aRect.X + aRect.Z - width,
                 _ => aRect.X,
             };
-            foreach (var (font, cp, gx) in myGlyphs)
-                if (cp != ' ') Raylib.DrawTextCodepoint(font, cp, new Vector2(MathF.Round(x + gx), MathF.Round(y)), aSize, aColor);
+            foreach (var (font, cp, gx, size, dy) in myGlyphs)
+                if (cp != ' ') Raylib.DrawTextCodepoint(font, cp, new Vector2(MathF.Round(x + gx), MathF.Round(y + dy)), size, aColor);
             y += aSize * kLineSpacing;
         }
     }
