@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Aerlune.Platform;
 using Raylib_cs;
+using RlImage = Raylib_cs.Image;
 
 namespace Aerlune.Desktop;
 
@@ -101,7 +102,7 @@ sealed class DesktopHost
             string dir = Path.GetDirectoryName(Path.GetFullPath(aPath));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             Rlgl.DrawRenderBatchActive();
-            Image image = Raylib.LoadImageFromScreen();
+            RlImage image = Raylib.LoadImageFromScreen();
             bool ok = Raylib.ExportImage(image, aPath);
             Raylib.UnloadImage(image);
             Log.Write(ok ? "Saved screenshot " + aPath : "Could not save screenshot " + aPath);

@@ -3,6 +3,7 @@ using Aerlune.Platform;
 using Raylib_cs;
 using RlMesh = Raylib_cs.Mesh;
 using RlTexture = Raylib_cs.Texture2D;
+using RlImage = Raylib_cs.Image;
 
 namespace Aerlune.Desktop;
 
@@ -64,7 +65,7 @@ sealed unsafe class GpuResources
             entry ??= new TextureEntry();
             fixed (Color32* pixels = aTexture.Pixels)
             {
-                var image = new Image
+                var image = new RlImage
                 {
                     Data = pixels,
                     Width = aTexture.Width,
