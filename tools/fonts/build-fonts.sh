@@ -8,6 +8,8 @@ set -euo pipefail
 cd "$(dirname "$0")/../.."
 OUT=assets/fonts
 PY=/usr/bin/python3
+# A fixed font timestamp keeps rebuilt files byte-identical.
+export SOURCE_DATE_EPOCH="${SOURCE_DATE_EPOCH:-1735689600}"
 NOTO=/usr/share/fonts/truetype/noto
 CJK=/usr/share/fonts/opentype/noto
 
@@ -56,6 +58,7 @@ for hi in range(0xB0, 0xD0):
         except UnicodeDecodeError:
             continue
         jp.add(ord(ch))
+jp -= {0x3031, 0x3032}  # tall vertical-writing repeat marks, unused in horizontal text
 extra = set()
 for path in glob.glob("assets/TextDatabase/*.tsv"):
     with open(path, encoding="utf-8") as f:
