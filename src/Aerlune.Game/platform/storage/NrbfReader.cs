@@ -1,0 +1,192 @@
+using System.Formats.Nrbf;
+using System.Reflection;
+
+namespace Aerlune.Platform;
+
+/// <summary>
+/// Reads MS-NRBF serializations safely. Decoding is done by System.Formats.Nrbf, which never
+/// creates objects of the types named in the data; the records are then copied onto the type
+/// the caller expects — only that type and the types of its members are ever created, and a
+/// record whose class name does not match is refused. Damaged, truncated, foreign or hostile
+/// input makes the read return false (logged); no exception escapes.
+///
+/// Readable: everything <see cref="NrbfWriter"/> writes. Several serializations written one after
+/// another to one stream are read by calling TryRead once per serialization.
+/// </summary>
+public static class NrbfReader
+{
+    // Deeper graphs than this are refused rather than risking the stack.
+    const int kMaxDepth = 64;
+
+    public static bool TryRead<T>(Stream aStream, out T aValue)
+    {
+        bool ok = TryRead(aStream, typeof(T), out object value);
+        aValue = ok ? (T)value : default;
+        return ok;
+    }
+
+    /// <summary>
+    /// Reads the next serialization from aStream (leaving the stream open and positioned after
+    /// its message end) and converts its root to anExpectedType.
+    /// </summary>
+    public static bool TryRead(Stream aStream, Type anExpectedType, out object aValue)
+    {
+        aValue = null;
+        if (aStream == null || anExpectedType == null)
+        {
+            Log.Write("NrbfReader: no stream or no expected type");
+            return false;
+        }
+        try
+        {
+            SerializationRecord root = NrbfDecoder.Decode(aStream, leaveOpen: true);
+            var converter = new Converter();
+            if (!converter.TryConvert(root, anExpectedType, 0, out aValue))
+            {
+                Log.Write("NrbfReader: data does not hold a " + anExpectedType.Name + ": " + converter.myProblem);
+                aValue = null;
+                return false;
+            }
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Write("NrbfReader: could not decode a " + anExpectedType.Name + ": " + e.GetType().Name + ": " + e.Message);
+            aValue = null;
+            return false;
+        }
+    }
+
+    sealed class Converter
+    {
+        public string myProblem = "";
+        // Records being converted, by identity: the decoder hands the same record for every
+        // reference to it, so meeting one again means a cycle.
+        readonly HashSet<SerializationRecord> myInProgress = new(ReferenceEqualityComparer.Instance);
+
+        bool Fail(string aProblem)
+        {
+            myProblem = aProblem;
+            return false;
+        }
+
+        public bool TryConvert(SerializationRecord aRecord, Type aType, int aDepth, out object aValue)
+        {
+            aValue = null;
+            if (aRecord == null) return !aType.IsValueType || Fail("missing value for " + aType.Name);
+            if (aDepth > kMaxDepth) return Fail("nesting too deep");
+            if (aRecord.RecordType == SerializationRecordType.ObjectNull) return !aType.IsValueType || Fail("null for " + aType.Name);
+            if (!myInProgress.Add(aRecord)) return Fail("the data refers back to itself");
+            try
+            {
+                if (aType.IsArray) return TryConvertArray(aRecord, aType, aDepth, out aValue);
+                if (NrbfTypes.IsGenericList(aType)) return TryConvertList(aRecord, aType, aDepth, out aValue);
+                if (aType == typeof(string))
+                {
+                    if (aRecord is PrimitiveTypeRecord<string> text) { aValue = text.Value; return true; }
+                    return Fail("expected a string");
+                }
+                if (aType.IsEnum) return TryConvertEnum(aRecord, aType, out aValue);
+                if (NrbfTypes.IsStorableClass(aType)) return TryConvertClass(aRecord, aType, aDepth, out aValue);
+                return Fail("cannot read a " + aType.FullName);
+            }
+            finally
+            {
+                myInProgress.Remove(aRecord);
+            }
+        }
+
+        bool TryConvertClass(SerializationRecord aRecord, Type aType, int aDepth, out object aValue)
+        {
+            aValue = null;
+            if (aRecord is not ClassRecord record) return Fail("expected a " + aType.Name + " record");
+            if (record.TypeName.FullName != aType.FullName)
+                return Fail("expected class " + aType.FullName + ", found " + record.TypeName.FullName);
+            object instance = Activator.CreateInstance(aType, true);
+            foreach (FieldInfo field in NrbfTypes.StoredFields(aType))
+            {
+                // Members missing from older files keep their constructor defaults.
+                if (!record.HasMember(field.Name)) continue;
+                if (!TryConvertMember(record.GetRawValue(field.Name), field.FieldType, aDepth, out object value))
+                    return Fail(aType.Name + "." + field.Name + ": " + myProblem);
+                field.SetValue(instance, value);
+            }
+            aValue = instance;
+            return true;
+        }
+
+        bool TryConvertMember(object aRaw, Type aType, int aDepth, out object aValue)
+        {
+            aValue = null;
+            if (NrbfTypes.PrimitiveOf(aType) != NrbfPrimitiveType.NONE)
+            {
+                if (aRaw == null || aRaw.GetType() != aType) return Fail("expected " + aType.Name);
+                aValue = aRaw;
+                return true;
+            }
+            if (aRaw == null) return !aType.IsValueType || Fail("null for " + aType.Name);
+            if (aRaw is string text)
+            {
+                if (aType != typeof(string)) return Fail("unexpected string");
+                aValue = text;
+                return true;
+            }
+            if (aRaw is SerializationRecord record) return TryConvert(record, aType, aDepth + 1, out aValue);
+            return Fail("unexpected " + aRaw.GetType().Name + " for " + aType.Name);
+        }
+
+        bool TryConvertEnum(SerializationRecord aRecord, Type aType, out object aValue)
+        {
+            aValue = null;
+            if (aRecord is not ClassRecord record || !record.HasMember("value__")) return Fail("expected enum " + aType.Name);
+            if (record.TypeName.FullName != aType.FullName)
+                return Fail("expected enum " + aType.FullName + ", found " + record.TypeName.FullName);
+            object raw = record.GetRawValue("value__");
+            Type underlying = Enum.GetUnderlyingType(aType);
+            if (raw == null || raw.GetType() != underlying) return Fail("enum " + aType.Name + " has a wrong value type");
+            aValue = Enum.ToObject(aType, raw);
+            return true;
+        }
+
+        bool TryConvertList(SerializationRecord aRecord, Type aType, int aDepth, out object aValue)
+        {
+            aValue = null;
+            if (aRecord is not ClassRecord record || !record.HasMember("_items") || !record.HasMember("_size"))
+                return Fail("expected a list");
+            Type element = aType.GetGenericArguments()[0];
+            if (record.GetRawValue("_size") is not int size) return Fail("list size is not an Int32");
+            if (!TryConvertMember(record.GetRawValue("_items"), element.MakeArrayType(), aDepth, out object itemsObject))
+                return Fail("list items: " + myProblem);
+            var items = (Array)itemsObject;
+            if (items == null || size < 0 || size > items.Length) return Fail("list size " + size + " does not fit its items");
+            var list = (System.Collections.IList)Activator.CreateInstance(aType, items.Length);
+            for (int i = 0; i < size; i++) list.Add(items.GetValue(i));
+            aValue = list;
+            return true;
+        }
+
+        bool TryConvertArray(SerializationRecord aRecord, Type aType, int aDepth, out object aValue)
+        {
+            aValue = null;
+            if (aType.GetArrayRank() != 1) return Fail("cannot read multi-dimensional arrays");
+            Type element = aType.GetElementType();
+            if (aRecord is not ArrayRecord array || array.Rank != 1) return Fail("expected a one-dimensional array");
+            if (NrbfTypes.PrimitiveOf(element) != NrbfPrimitiveType.NONE || element == typeof(string))
+            {
+                aValue = array.GetArray(aType, true);
+                return true;
+            }
+            if (aRecord is not SZArrayRecord<SerializationRecord> records) return Fail("expected an array of " + element.Name);
+            SerializationRecord[] slots = records.GetArray(true);
+            var result = Array.CreateInstance(element, slots.Length);
+            for (int i = 0; i < slots.Length; i++)
+            {
+                if (slots[i] == null) continue;
+                if (!TryConvert(slots[i], element, aDepth + 1, out object value)) return Fail("item " + i + ": " + myProblem);
+                result.SetValue(value, i);
+            }
+            aValue = result;
+            return true;
+        }
+    }
+}

@@ -1,0 +1,162 @@
+namespace Aerlune.Platform;
+
+/// <summary>Where the value handed back by <see cref="SaveFile.Read{T}"/> came from.</summary>
+public enum SaveFileSource
+{
+    /// <summary>Read from the file itself.</summary>
+    PRIMARY,
+    /// <summary>The file was missing or damaged; read from the last good copy (".bak").</summary>
+    BACKUP,
+    /// <summary>Neither the file nor a copy exists: a first run.</summary>
+    MISSING,
+    /// <summary>Something was there but nothing could be read; the caller's fresh default.</summary>
+    DAMAGED,
+}
+
+/// <summary>Reads one value from a stream; returns false when the content is not usable.</summary>
+public delegate bool SaveFileParser<T>(Stream aStream, out T aValue);
+
+/// <summary>
+/// A save file in the data folder that survives crashes and damage. Writing is atomic and the
+/// previous version is kept beside the file as the last good copy (".bak"). Reading falls back
+/// from the file to that copy, then to the caller's fresh default; an unreadable file is moved
+/// aside (".damaged") so it can be inspected and is never read again. Only the file, its copy,
+/// its temporary file and its ".damaged" file are ever touched.
+/// </summary>
+public static class SaveFile
+{
+    public const string kBackupSuffix = ".bak";
+    public const string kDamagedSuffix = ".damaged";
+
+    /// <summary>
+    /// Writes the file atomically with the content aWriteContent produces (it returns false when
+    /// it could not produce it). The file being replaced becomes the last good copy. Returns
+    /// false (logged) when nothing was written; the file on disk is then unchanged.
+    /// </summary>
+    public static bool Write(string aFileName, Func<Stream, bool> aWriteContent)
+    {
+        string path = DataFolder.Resolve(aFileName);
+        if (path == null)
+        {
+            Log.Write("Save file name not usable: " + aFileName);
+            return false;
+        }
+        byte[] content;
+        try
+        {
+            using var buffer = new MemoryStream();
+            if (aWriteContent == null || !aWriteContent(buffer))
+            {
+                Log.Write("Nothing written to " + aFileName + ": its content could not be built");
+                return false;
+            }
+            content = buffer.ToArray();
+        }
+        catch (Exception e)
+        {
+            Log.Write("Could not build the content of " + aFileName + ": " + e.Message);
+            return false;
+        }
+        KeepLastGoodCopy(path);
+        return AtomicFile.Write(path, content);
+    }
+
+    /// <summary>
+    /// Reads the file with aParse, falling back to the last good copy, then to aFresh().
+    /// Never throws. aSource tells the caller which one it got.
+    /// </summary>
+    public static T Read<T>(string aFileName, SaveFileParser<T> aParse, Func<T> aFresh, out SaveFileSource aSource)
+    {
+        string path = DataFolder.Resolve(aFileName);
+        if (path == null || aParse == null)
+        {
+            Log.Write("Save file name not usable, using a fresh default: " + aFileName);
+            aSource = SaveFileSource.DAMAGED;
+            return Fresh(aFresh);
+        }
+        string backup = path + kBackupSuffix;
+        bool primaryExists = File.Exists(path);
+        bool backupExists = File.Exists(backup);
+        if (!primaryExists && !backupExists)
+        {
+            aSource = SaveFileSource.MISSING;
+            return Fresh(aFresh);
+        }
+        if (primaryExists)
+        {
+            if (TryParse(path, aParse, out T value))
+            {
+                aSource = SaveFileSource.PRIMARY;
+                return value;
+            }
+            Log.Write("Save file " + aFileName + " is damaged; kept aside as " + kDamagedSuffix);
+            MoveAside(path);
+        }
+        if (backupExists)
+        {
+            if (TryParse(backup, aParse, out T value))
+            {
+                Log.Write("Save file " + aFileName + " restored from its last good copy");
+                aSource = SaveFileSource.BACKUP;
+                return value;
+            }
+            Log.Write("Last good copy of " + aFileName + " is damaged too");
+        }
+        else
+        {
+            Log.Write("Save file " + aFileName + " has no last good copy");
+        }
+        Log.Write("Save file " + aFileName + " could not be read; starting fresh");
+        aSource = SaveFileSource.DAMAGED;
+        return Fresh(aFresh);
+    }
+
+    static bool TryParse<T>(string aPath, SaveFileParser<T> aParse, out T aValue)
+    {
+        aValue = default;
+        try
+        {
+            using var stream = new FileStream(aPath, FileMode.Open, FileAccess.Read, FileShare.Read);
+            return aParse(stream, out aValue);
+        }
+        catch (Exception e)
+        {
+            Log.Write("Could not read " + aPath + ": " + e.Message);
+            aValue = default;
+            return false;
+        }
+    }
+
+    static T Fresh<T>(Func<T> aFresh)
+    {
+        if (aFresh == null) return default;
+        try { return aFresh(); }
+        catch (Exception e)
+        {
+            Log.Write("Could not build a fresh default: " + e.Message);
+            return default;
+        }
+    }
+
+    // The file about to be replaced was written by us and read back fine (an unreadable one
+    // has been moved aside), so it is the last good version. The copy is written atomically too,
+    // so it is never half-written.
+    static void KeepLastGoodCopy(string aPath)
+    {
+        try
+        {
+            if (!File.Exists(aPath)) return;
+            AtomicFile.Write(aPath + kBackupSuffix, File.ReadAllBytes(aPath));
+        }
+        catch (Exception e)
+        {
+            Log.Write("Could not keep the last good copy of " + aPath + ": " + e.Message);
+        }
+    }
+
+    static void MoveAside(string aPath)
+    {
+        try { File.Move(aPath, aPath + kDamagedSuffix, true); }
+        catch (Exception e) { Log.Write("Could not move damaged file " + aPath + " aside: " + e.Message); }
+    }
+}
