@@ -10,13 +10,19 @@ public class SkiSeason
     public List<SkiCup> myCups;
     public bool myHasCompletedCarrerFlag;
 
-    /// <summary>A fresh season: five new cups and the calendar chain that links them.</summary>
-    public SkiSeason() : this(true) { }
+    /// <summary>Empty, for filling from the career file.</summary>
+    SkiSeason() { }
 
-    /// <summary>Without building, for filling from the career file.</summary>
-    internal SkiSeason(bool aBuild)
+    /// <summary>A fresh season: five new cups and the calendar chain that links them.</summary>
+    public static SkiSeason CreateSeason()
     {
-        if (!aBuild) return;
+        var season = new SkiSeason();
+        season.Build();
+        return season;
+    }
+
+    void Build()
+    {
         myCups = new List<SkiCup>();
         for (int type = 0; type < SkiCup.kNumCupTypes; type++) myCups.Add(new SkiCup((SkiCup.SkiCupType)type));
         myHasCompletedCarrerFlag = false;

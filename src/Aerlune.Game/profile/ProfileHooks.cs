@@ -2,7 +2,7 @@ namespace Aerlune;
 
 /// <summary>
 /// Connections from the profile to services that are built elsewhere (front end, audio,
-/// online achievements, top bar, jumper models, hill records). Each stays unbound until its
+/// online achievements, top bar, jumper models, hill service). Each stays unbound until its
 /// service exists; an unbound hook means the profile skips that side effect.
 /// </summary>
 public static class ProfileHooks
@@ -27,12 +27,6 @@ public static class ProfileHooks
 
     /// <summary>Dresses the active jumper model in the equipped costume.</summary>
     public static Action DressInCurrentCostume;
-
-    /// <summary>Loads the hill records (first step of the profile's start-up).</summary>
-    public static Action LoadHillRecords;
-
-    /// <summary>Resets the hill records (abandoning a season).</summary>
-    public static Action ResetHillRecords;
 
     /// <summary>Hands the tutorial decision to the hill service.</summary>
     public static Action<bool> SetTutorial;

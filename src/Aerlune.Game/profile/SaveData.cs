@@ -63,7 +63,7 @@ public partial class SaveData
     public void Start()
     {
         s_lastSaveTime = s_runTimeMinutes();
-        ProfileHooks.LoadHillRecords?.Invoke();
+        TrackSaveData.Load();
         SkiCareer.Load();
 
         if (PlayerPrefs.HasKey(kVersionKey))

@@ -159,7 +159,7 @@ public partial class SaveData
     {
         dressInCurrentCostume();
         SavegameData();
-        ProfileHooks.ResetHillRecords?.Invoke();
+        TrackSaveData.CreateNew();
         SkiCareer.CreateNew(true);
     }
 }
