@@ -17,7 +17,6 @@ public class AIPlayers
     public const int kRosterSize = 107;
 
     static AIPlayers s_instance;
-    static readonly AIPlayer[] s_roster = BuildRoster();
 
     public AIPlayers() { s_instance = this; }
 
@@ -107,6 +106,9 @@ public class AIPlayers
         ("YUKI H.", NationData.Country.JAPAN), ("MATS K.", NationData.Country.NORWAY),
         ("FILIP S.", NationData.Country.CZECH),
     };
+
+    // Declared after the tables it is built from, so they are initialised first.
+    static readonly AIPlayer[] s_roster = BuildRoster();
 
     static AIPlayer[] BuildRoster()
     {

@@ -55,15 +55,24 @@ public class JumpResult
             judges[i] = roundJudgesScore(baseMark - 0.05f * r);
         }
 
-        int low = getLowestJudgeScoreIndex(aJumpNumber);
-        int high = getHighestJudgeScoreIndex(aJumpNumber);
-        float style = 0f;
-        for (int i = 0; i < kNumJudges; i++) style += (int)judges[i];
-        style -= (int)judges[low];
-        style -= (int)judges[high];
-        int score = (int)(style + GetPointsForDistance(aKReference, aDistance));
+        int score = ComputeScore(judges, GetPointsForDistance(aKReference, aDistance));
         if (first) myJumpScore1 = score;
         else myJumpScore2 = score;
+    }
+
+    /// <summary>
+    /// The five marks cut to whole points, less the dropped low and high marks (also cut), plus
+    /// the distance points, cut to a whole score.
+    /// </summary>
+    internal static int ComputeScore(float[] aJudges, float aDistancePoints)
+    {
+        int low = LowestIndex(aJudges);
+        int high = HighestIndex(aJudges);
+        float style = 0f;
+        for (int i = 0; i < kNumJudges; i++) style += (int)aJudges[i];
+        style -= (int)aJudges[low];
+        style -= (int)aJudges[high];
+        return (int)(style + aDistancePoints);
     }
 
     /// <summary>Jump 2 did not take place (not qualified).</summary>
@@ -108,9 +117,12 @@ public class JumpResult
     }
 
     /// <summary>Among equal lows the later judge is dropped.</summary>
-    public int getLowestJudgeScoreIndex(int aJumpNumber)
+    public int getLowestJudgeScoreIndex(int aJumpNumber) => LowestIndex(aJumpNumber == 1 ? myJumpJudgesScores1 : myJumpJudgesScores2);
+
+    public int getHighestJudgeScoreIndex(int aJumpNumber) => HighestIndex(aJumpNumber == 1 ? myJumpJudgesScores1 : myJumpJudgesScores2);
+
+    static int LowestIndex(float[] judges)
     {
-        float[] judges = aJumpNumber == 1 ? myJumpJudgesScores1 : myJumpJudgesScores2;
         float lowest = kMaxJudgeScore;
         int index = 0;
         for (int i = 0; i < kNumJudges; i++)
@@ -120,9 +132,8 @@ public class JumpResult
         return index;
     }
 
-    public int getHighestJudgeScoreIndex(int aJumpNumber)
+    static int HighestIndex(float[] judges)
     {
-        float[] judges = aJumpNumber == 1 ? myJumpJudgesScores1 : myJumpJudgesScores2;
         float highest = 0f;
         int index = 0;
         for (int i = 0; i < kNumJudges; i++)
