@@ -92,9 +92,9 @@ public sealed class DirectionSlider : Behaviour
         myLinks.Camera.AddCameraAntiRoll(mySlider.Value - 0.5f, true);
     }
 
-    /// <summary>Value for a drag from aPressX to aPointerX; half the width is full deflection.</summary>
+    /// <summary>Value for a drag from aPressX to aPointerX: half the slider's width either way is full deflection.</summary>
     public static float DragValue(float aPointerX, float aPressX, float aSizeXPixels) =>
-        MathsEx.Clamp01(0.5f + 0.5f * (aPointerX - aPressX) / Math.Max(aSizeXPixels, 1f));
+        MathsEx.Clamp01(0.5f + 0.5f * (aPointerX - aPressX) / Math.Max(0.5f * aSizeXPixels, 1f));
 
     void SetHandleAlpha(float anAlpha)
     {

@@ -26,13 +26,11 @@ public sealed class ProBalanceButtons : Behaviour
     public ProBalanceButtonState myState = ProBalanceButtonState.HIDDEN;
     public float myStateTime;
     public float myAlpha;
-    bool myFadingOut;
 
     public void SetState(ProBalanceButtonState aState)
     {
         myState = aState;
         myStateTime = 0f;
-        myFadingOut = false;
         if (aState == ProBalanceButtonState.ACTIVE)
         {
             myLeftPress = false;
@@ -97,7 +95,6 @@ public sealed class ProBalanceButtons : Behaviour
     void FadeOut()
     {
         if (!AreButtonsShown()) { myAlpha = 0f; return; }
-        if (!myFadingOut) { myFadingOut = true; myStateTime = Math.Max(0f, (1f - myAlpha) / 4f); }
         myAlpha = Math.Max(1f - 4f * myStateTime, 0f);
         if (myAlpha <= 0f)
         {
