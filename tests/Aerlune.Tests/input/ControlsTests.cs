@@ -1,4 +1,4 @@
-namespace Aerlune.Tests.Input;
+namespace Aerlune.Tests.PlayerInput;
 
 sealed class RollCamera : IJumperCamera
 {
@@ -43,7 +43,7 @@ public class ControlsTests : IDisposable
     public ControlsTests()
     {
         myHost = new HeadlessHost(myEngine) { ScreenWidth = 1920, ScreenHeight = 1080 };
-        Aerlune.Platform.Input.SetFrame(new InputFrame { ScreenWidth = 1920, ScreenHeight = 1080 });
+        Input.SetFrame(new InputFrame { ScreenWidth = 1920, ScreenHeight = 1080 });
         myLinks = new JumperLinks { Camera = myCamera, Profile = myProfile };
         var canvas = UIFactory.Canvas("Hud");
         myDisplay = new GameObject("display").AddComponent(new ConcentrationUI { myLinks = myLinks });

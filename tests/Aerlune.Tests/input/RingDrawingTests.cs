@@ -1,4 +1,4 @@
-namespace Aerlune.Tests.Input;
+namespace Aerlune.Tests.PlayerInput;
 
 /// <summary>The ring's drawing follows the display and the jumper's timer.</summary>
 public class RingDrawingTests
