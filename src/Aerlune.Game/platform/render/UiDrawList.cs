@@ -23,6 +23,8 @@ public struct UiDrawCommand
     /// <summary>For TRIANGLES: three pixel positions per triangle, with a colour per vertex.</summary>
     public Vector2[] Points;
     public Color[] PointColors;
+    /// <summary>For TRIANGLES with a Texture: texture coordinates per vertex (v at the top is 0); null for flat colour.</summary>
+    public Vector2[] PointUVs;
 }
 
 /// <summary>
@@ -47,6 +49,10 @@ public sealed class UiDrawList
 
     public void Triangles(Vector2[] aPoints, Color[] aColors) =>
         Commands.Add(new UiDrawCommand { Kind = UiDrawKind.TRIANGLES, Points = aPoints, PointColors = aColors });
+
+    /// <summary>Textured triangles (radial fills of sprites, rotated images): a texture coordinate per vertex.</summary>
+    public void Triangles(Vector2[] aPoints, Color[] aColors, Texture2D aTexture, Vector2[] aUVs) =>
+        Commands.Add(new UiDrawCommand { Kind = UiDrawKind.TRIANGLES, Points = aPoints, PointColors = aColors, Texture = aTexture, PointUVs = aUVs });
 
     public void PushClip(float x, float y, float w, float h) =>
         Commands.Add(new UiDrawCommand { Kind = UiDrawKind.PUSH_CLIP, Rect = new Vector4(x, y, w, h) });

@@ -1,0 +1,75 @@
+namespace Aerlune.Platform;
+
+/// <summary>
+/// What a graphic needs while it draws: the target list and its branch's alpha. Quads whose
+/// transform stays axis-aligned become plain rectangles; scaled-negative or rotated ones
+/// become triangles so that a turning arrow still draws correctly.
+/// </summary>
+public sealed class UIDrawContext
+{
+    public readonly UiDrawList List;
+    /// <summary>Product of the canvas-group alphas above the element being drawn.</summary>
+    public float Alpha = 1f;
+
+    readonly Stack<Vector4> myClips = new();
+
+    public UIDrawContext(UiDrawList aList) { List = aList; }
+
+    /// <summary>Starts clipping to a window rectangle, inside any clip already in force.</summary>
+    public void PushClip(Vector4 aRect)
+    {
+        Vector4 clip = myClips.Count > 0 ? UIGeometry.Intersect(myClips.Peek(), aRect) : aRect;
+        myClips.Push(clip);
+        List.PushClip(clip.X, clip.Y, clip.Z, clip.W);
+    }
+
+    public void PopClip()
+    {
+        if (myClips.Count == 0) return;
+        myClips.Pop();
+        List.PopClip();
+    }
+
+    static bool IsAxisAligned(Matrix3x2 m) => m.M12 == 0f && m.M21 == 0f && m.M11 > 0f && m.M22 > 0f;
+
+    /// <summary>Draws a rectangle given in unrotated window coordinates through a transform.</summary>
+    public void Quad(Vector4 aRect, Matrix3x2 aMatrix, Color aColor, Texture2D aTexture, Vector4 aUV)
+    {
+        if (aRect.Z <= 0f || aRect.W <= 0f || aColor.A <= 0f) return;
+        if (IsAxisAligned(aMatrix))
+        {
+            Vector2 a = Vector2.Transform(new Vector2(aRect.X, aRect.Y), aMatrix);
+            Vector2 b = Vector2.Transform(new Vector2(aRect.X + aRect.Z, aRect.Y + aRect.W), aMatrix);
+            if (aTexture == null) List.Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y, aColor);
+            else List.Texture(a.X, a.Y, b.X - a.X, b.Y - a.Y, aTexture, aColor, aUV);
+            return;
+        }
+        var tl = Vector2.Transform(new Vector2(aRect.X, aRect.Y), aMatrix);
+        var tr = Vector2.Transform(new Vector2(aRect.X + aRect.Z, aRect.Y), aMatrix);
+        var br = Vector2.Transform(new Vector2(aRect.X + aRect.Z, aRect.Y + aRect.W), aMatrix);
+        var bl = Vector2.Transform(new Vector2(aRect.X, aRect.Y + aRect.W), aMatrix);
+        var points = new[] { tl, tr, br, tl, br, bl };
+        var colors = Filled(aColor, 6);
+        if (aTexture == null) { List.Triangles(points, colors); return; }
+        Vector2 uvTL = new(aUV.X, aUV.Y), uvTR = new(aUV.Z, aUV.Y), uvBR = new(aUV.Z, aUV.W), uvBL = new(aUV.X, aUV.W);
+        List.Triangles(points, colors, aTexture, new[] { uvTL, uvTR, uvBR, uvTL, uvBR, uvBL });
+    }
+
+    /// <summary>Triangles given in unrotated window coordinates, transformed to the screen.</summary>
+    public void Triangles(Vector2[] aPoints, Matrix3x2 aMatrix, Color aColor, Texture2D aTexture, Vector2[] aUVs)
+    {
+        if (aPoints == null || aPoints.Length < 3 || aColor.A <= 0f) return;
+        var points = new Vector2[aPoints.Length];
+        for (int i = 0; i < points.Length; i++) points[i] = Vector2.Transform(aPoints[i], aMatrix);
+        var colors = Filled(aColor, points.Length);
+        if (aTexture == null) List.Triangles(points, colors);
+        else List.Triangles(points, colors, aTexture, aUVs);
+    }
+
+    static Color[] Filled(Color aColor, int aCount)
+    {
+        var colors = new Color[aCount];
+        Array.Fill(colors, aColor);
+        return colors;
+    }
+}

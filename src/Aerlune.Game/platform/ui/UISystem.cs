@@ -1,0 +1,106 @@
+namespace Aerlune.Platform;
+
+/// <summary>Drawn after an object's children (a text field's caret over its text).</summary>
+public interface IDrawAfterChildren
+{
+    void DrawAfterChildren(UIDrawContext aContext);
+}
+
+/// <summary>
+/// Runs the UI once per frame after the game's late steps: lays out every active canvas for
+/// the window size, feeds the pointer to the UI, lays out again (handlers may have changed
+/// things) and draws into a fresh <see cref="UiFrame.Current"/>, canvases by sort order.
+/// The first canvas hooks this onto the engine's end of frame; hosts need do nothing.
+/// </summary>
+public static class UISystem
+{
+    static Engine s_attachedEngine;
+
+    /// <summary>Hooks the frame onto the current engine once (a new engine starts with fresh pointer state).</summary>
+    public static void EnsureAttached()
+    {
+        var engine = Engine.Current;
+        if (engine == null || engine == s_attachedEngine) return;
+        s_attachedEngine = engine;
+        UIEventSystem.Reset();
+        engine.FrameEnded += RunFrame;
+    }
+
+    /// <summary>One UI frame with the current input; the engine calls it at the end of each frame.</summary>
+    public static void RunFrame()
+    {
+        try
+        {
+            float w = Screen.Width, h = Screen.Height;
+            LayoutAll(w, h);
+            var order = new List<Graphic>();
+            foreach (var canvas in Canvas.SortedActive()) CollectGraphics(canvas.GameObject, order);
+            UIEventSystem.SetRaycastOrder(order);
+            UIEventSystem.Process(Input.Current);
+            LayoutAll(w, h);
+            Draw(UiFrame.Current ??= new UiDrawList());
+        }
+        catch (Exception e)
+        {
+            Log.Write("UI frame failed: " + e);
+        }
+    }
+
+    /// <summary>Lays out every active canvas for a window size.</summary>
+    public static void LayoutAll(float aWidth, float aHeight)
+    {
+        foreach (var canvas in Canvas.SortedActive()) canvas.Layout(aWidth, aHeight);
+    }
+
+    /// <summary>Clears the list and draws every active canvas into it.</summary>
+    public static void Draw(UiDrawList aList)
+    {
+        aList.Clear();
+        var context = new UIDrawContext(aList);
+        foreach (var canvas in Canvas.SortedActive()) DrawTree(canvas.GameObject, 1f, context);
+        UIEventSystem.SetRaycastOrder(RaycastOrderFromCanvases());
+    }
+
+    static List<Graphic> RaycastOrderFromCanvases()
+    {
+        var order = new List<Graphic>();
+        foreach (var canvas in Canvas.SortedActive()) CollectGraphics(canvas.GameObject, order);
+        return order;
+    }
+
+    static void CollectGraphics(GameObject anObject, List<Graphic> anOrder)
+    {
+        if (!anObject.ActiveSelf) return;
+        foreach (var b in anObject.Behaviours) if (b is Graphic g && g.Enabled) anOrder.Add(g);
+        foreach (var c in anObject.Transform.Children) CollectGraphics(c.GameObject, anOrder);
+    }
+
+    static void DrawTree(GameObject anObject, float anAlpha, UIDrawContext aContext)
+    {
+        if (!anObject.ActiveSelf) return;
+        float alpha = anAlpha;
+        foreach (var g in anObject.GetComponents<CanvasGroup>())
+        {
+            if (!g.Enabled) continue;
+            alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+        }
+        aContext.Alpha = alpha;
+        foreach (var b in anObject.Behaviours)
+            if (b is Graphic g && g.Enabled) g.Draw(aContext);
+
+        bool clipped = false;
+        foreach (var m in anObject.GetComponents<RectMask>())
+        {
+            if (!m.Enabled) continue;
+            Vector4 clip = m.ClipRect;
+            aContext.PushClip(clip);
+            clipped = true;
+            break;
+        }
+        foreach (var c in anObject.Transform.Children) DrawTree(c.GameObject, alpha, aContext);
+        aContext.Alpha = alpha;
+        foreach (var b in anObject.Behaviours)
+            if (b is IDrawAfterChildren d && b.Enabled) d.DrawAfterChildren(aContext);
+        if (clipped) aContext.PopClip();
+    }
+}
