@@ -49,9 +49,14 @@ public partial class GameHandler
     public void SetQuickPlayLevelIndex(int anIndex) => myQuickPlayTrackIndex = anIndex;
     public int GetQuickPlayLevelIndex() => myQuickPlayTrackIndex;
 
-    /// <summary>Marks the tutorial, selects hill 0 and loads the game scene.</summary>
+    /// <summary>
+    /// Marks the tutorial, selects hill 0 and loads the game scene. The tutorial belongs to no
+    /// cup: a cup event left over from the career menu would otherwise be scored by it.
+    /// </summary>
     public void StartTutorial()
     {
+        mySkiCup = null;
+        mySkiEvent = null;
         GameHandlerHooks.SetTutorial?.Invoke(true);
         GameHandlerHooks.SetTrack?.Invoke(0);
         GameHandlerHooks.FadeAndLoadGameScene?.Invoke();

@@ -83,6 +83,24 @@ public class GameHandlerTests : IDisposable
         Assert.Empty(myHandler.GetSortedResultList());
     }
 
+    [Fact]
+    public void TheTutorialIsNeverACupEventAndPaysTheQuickJumpCash()
+    {
+        SkiEvent e = StartEvent(SkiCup.SkiCupType.CONTINENTAL_CUP, 0);
+        var calls = new List<string>();
+        GameHandlerHooks.SetTutorial = t => calls.Add("tutorial " + t);
+        GameHandlerHooks.SetTrack = h => calls.Add("hill " + h);
+        GameHandlerHooks.FadeAndLoadGameScene = () => calls.Add("load");
+        myHandler.StartTutorial();
+        Assert.Equal(new[] { "tutorial True", "hill 0", "load" }, calls);
+        var result = new JumpResult();
+        myHandler.CalculateJumpResults(PlayerJump(result, 1, 130f), 1);
+        myHandler.CalculateJumpResults(PlayerJump(result, 2, 130f), 2);
+        Assert.Equal(0f, e.myPoints);
+        Assert.Empty(myHandler.GetEventResultList());
+        Assert.Equal(480, myProfile.getCash());
+    }
+
     [Theory]
     [InlineData(150, 0, 0.75f, 0.81f, true)]
     [InlineData(150, 900, 0.75f, 0.81f, true)]
