@@ -38,12 +38,12 @@ public class Competitor
         return AIPlayers.GetPlayer(myAIPlayerIndex).myNationality;
     }
 
-    /// <summary>Costume item indices in the order suit, gloves, boots, helmet, skis.</summary>
-    public int[] GetCostumeIndices()
+    /// <summary>The player's equipped items; an AI wears its roster costume in all five slots.</summary>
+    public SkiJumperData.Costume GetCostume()
     {
-        if (IsPlayer()) return SaveData.Instance()?.getCostumeIndices() ?? new int[5];
+        if (IsPlayer()) return SaveData.Instance()?.getCostume() ?? default;
         int costume = AIPlayers.GetPlayer(myAIPlayerIndex).myCostumeIndex;
-        return new[] { costume, costume, costume, costume, costume };
+        return new SkiJumperData.Costume(costume, costume, costume, costume, costume);
     }
 
     /// <summary>

@@ -49,9 +49,14 @@ public partial class GameHandler
     public void SetQuickPlayLevelIndex(int anIndex) => myQuickPlayTrackIndex = anIndex;
     public int GetQuickPlayLevelIndex() => myQuickPlayTrackIndex;
 
-    /// <summary>Marks the tutorial, selects hill 0 and loads the game scene.</summary>
+    /// <summary>
+    /// Marks the tutorial, selects hill 0 and loads the game scene. The tutorial belongs to no
+    /// cup: a cup event left over from the career menu would otherwise be scored by it.
+    /// </summary>
     public void StartTutorial()
     {
+        mySkiCup = null;
+        mySkiEvent = null;
         GameHandlerHooks.SetTutorial?.Invoke(true);
         GameHandlerHooks.SetTrack?.Invoke(0);
         GameHandlerHooks.FadeAndLoadGameScene?.Invoke();
@@ -160,10 +165,7 @@ public partial class GameHandler
         SaveData profile = SaveData.Instance();
         if (profile != null)
         {
-            int level = (int)SkiCareer.getLevel();
-            int cash = (int)(SkiCareer.getCashForLevel(level) * SkiCareer.getPlaceMultiplier(place, myEventJumpPoints.Count));
-            cash = ApplyCoinMultipliers(profile, cash);
-            profile.addCash(cash);
+            profile.addCash(EventCash(profile, place, myEventJumpPoints.Count));
             if (place <= 3) profile.addSP(1);
         }
         else
@@ -175,10 +177,14 @@ public partial class GameHandler
         SkiCareer.Save();
     }
 
-    /// <summary>A sponsor's event multiplier (one event used up), then the permanent doubler.</summary>
-    static int ApplyCoinMultipliers(SaveData aProfile, int aCash)
+    /// <summary>
+    /// The level's cash scaled by the place, then a sponsor's event multiplier (using up one of
+    /// its events) and the permanent doubler.
+    /// </summary>
+    internal static int EventCash(SaveData aProfile, int aPlace, int aRowCount)
     {
-        float cash = aCash;
+        int level = (int)SkiCareer.getLevel();
+        float cash = (int)(SkiCareer.getCashForLevel(level) * SkiCareer.getPlaceMultiplier(aPlace, aRowCount));
         if (aProfile.hasEventCoinMultiplier())
         {
             aProfile.DecreaseEventCoinMultiplier();

@@ -2,7 +2,7 @@ namespace Aerlune;
 
 /// <summary>
 /// Connections from the profile to services that are built elsewhere (front end, audio,
-/// online achievements, top bar, jumper models, hill service). Each stays unbound until its
+/// online achievements, top bar, hill service). Each stays unbound until its
 /// service exists; an unbound hook means the profile skips that side effect.
 /// </summary>
 public static class ProfileHooks
@@ -24,9 +24,6 @@ public static class ProfileHooks
 
     /// <summary>Sets the top bar's hold-back time for its SP count-up, in seconds.</summary>
     public static Action<float> DelaySPCountUp;
-
-    /// <summary>Dresses the active jumper model in the equipped costume.</summary>
-    public static Action DressInCurrentCostume;
 
     /// <summary>Hands the tutorial decision to the hill service.</summary>
     public static Action<bool> SetTutorial;

@@ -45,6 +45,7 @@ public partial class SaveData
     {
         s_instance = this;
         isUpdatedVersion = false;
+        SkiJumperData.s_equippedCostume = () => s_instance?.getCostume() ?? default;
         if (PlayerPrefs.HasKey(kVersionKey) && PlayerPrefs.GetInt(kVersionKey) < SaveDataVersionNumber)
             isUpdatedVersion = true;
     }

@@ -145,14 +145,21 @@ public partial class SaveData
         }
     }
 
-    /// <summary>The equipped indices in costume order: suit, gloves, boots, helmet, skis.</summary>
-    public int[] getCostumeIndices() => new[]
-    {
+    public SkiJumperData.Costume getCostume() => new(
         myLoadSaveData.mySuitIndex, myLoadSaveData.myGlovesIndex, myLoadSaveData.myBootsIndex,
-        myLoadSaveData.myHelmetIndex, myLoadSaveData.mySkisIndex,
-    };
+        myLoadSaveData.myHelmetIndex, myLoadSaveData.mySkisIndex);
 
-    public void dressInCurrentCostume() => ProfileHooks.DressInCurrentCostume?.Invoke();
+    /// <summary>Puts the equipped items on the active jumper model, when there is one.</summary>
+    public void dressInCurrentCostume()
+    {
+        SkiJumperData jumpers = SkiJumperData.Instance();
+        if (jumpers == null) return;
+        jumpers.SetItem(SkiJumperData.ItemMaterial.HELMET, myLoadSaveData.myHelmetIndex);
+        jumpers.SetItem(SkiJumperData.ItemMaterial.SUIT, myLoadSaveData.mySuitIndex);
+        jumpers.SetItem(SkiJumperData.ItemMaterial.GLOVES, myLoadSaveData.myGlovesIndex);
+        jumpers.SetItem(SkiJumperData.ItemMaterial.BOOTS, myLoadSaveData.myBootsIndex);
+        jumpers.SetItem(SkiJumperData.ItemMaterial.SKIS, myLoadSaveData.mySkisIndex);
+    }
 
     /// <summary>
     /// The equipment modifier of one trainable skill: the sum over the five equipped items.

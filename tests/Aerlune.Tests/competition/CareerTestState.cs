@@ -15,6 +15,7 @@ public sealed class CareerTestState : IDisposable
     public readonly RecordingNotices myNotices = new();
     readonly IPreferenceStore myPreviousStore;
     readonly bool myPreviousConsole;
+    readonly Func<SkiJumperData.Costume> myPreviousCostume = SkiJumperData.s_equippedCostume;
 
     public CareerTestState(int aSeed = 1234)
     {
@@ -71,6 +72,7 @@ public sealed class CareerTestState : IDisposable
         CareerRandom.s_random = new Random();
         SaveData.s_runTimeMinutes = Globals.sessionTimeMinutes;
         PlayerPrefs.Store = myPreviousStore;
+        SkiJumperData.s_equippedCostume = myPreviousCostume;
         Log.WriteToConsole = myPreviousConsole;
         myFolder.Dispose();
     }

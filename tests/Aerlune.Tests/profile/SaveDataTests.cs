@@ -437,6 +437,9 @@ public class SaveDataTests : IDisposable
         profile.setGlovesIndex(4);
         profile.setSkisIndex(5);
         Assert.Equal(anExpected, profile.getItemIndexForType(aType));
-        Assert.Equal(new[] { 2, 4, 3, 1, 5 }, profile.getCostumeIndices());
+        Assert.Equal(new SkiJumperData.Costume(2, 4, 3, 1, 5), profile.getCostume());
+        Assert.Equal(profile.getCostume(), SkiJumperData.s_equippedCostume());
+        Assert.Equal(profile.getCostume(), new Competitor(Competitor.kPlayerIndex).GetCostume());
+        Assert.Equal(new SkiJumperData.Costume(13, 13, 13, 13, 13), new Competitor(98).GetCostume());
     }
 }
