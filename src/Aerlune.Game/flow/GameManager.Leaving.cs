@@ -109,8 +109,12 @@ public partial class GameManager
         }
         podium.Setup(place, !anEventPodium, !anEventPodium);
         var camera = anEventPodium ? podium.GetFarCamera() : podium.GetNearCamera();
-        if (camera != null) CameraRig?.SetPodiumCamera(camera.Transform);
-        CameraRig?.SetState(anEventPodium ? Cam.STATE_PODIUM_JUMP : Cam.STATE_PODIUM_FULL);
+        if (camera != null)
+        {
+            if (anEventPodium) CameraRig?.SetPodiumJumpCamera(camera.Transform);
+            else CameraRig?.SetPodiumFullCamera(camera.Transform);
+        }
+        CameraRig?.setState(anEventPodium ? Cam.STATE_PODIUM_JUMP : Cam.STATE_PODIUM_FULL);
         myActiveJumper?.GameObject.SetActive(false);
         if (!anEventPodium)
         {
@@ -141,7 +145,7 @@ public partial class GameManager
             Show(Screen.BLACK);
         }
         TheHud?.Reset();
-        if (CameraRig != null) CameraRig.Enabled = false;
+        CameraRig?.Disable();
         if (myActiveJumper != null)
         {
             // The jumper takes its physics body with it.

@@ -30,7 +30,7 @@ public partial class GameManager
         {
             case GameState.STATE_INIT: EnterInit(); break;
             case GameState.STATE_INTRO:
-                CameraRig?.SetState(Cam.STATE_INTRO);
+                CameraRig?.setState(Cam.STATE_INTRO);
                 myNumberOfRuns++;
                 myIntroSoundIndex = 0;
                 break;
@@ -40,7 +40,7 @@ public partial class GameManager
                 myTutorialStateIndex = 0;
                 TheHud?.EnableBalanceControlsWithInteraction(true);
                 myActiveJumper?.SetState(SkiJumper.SkiJumperState.STATE_SLIDING);
-                CameraRig?.SetState(Cam.STATE_SLIDING);
+                CameraRig?.setState(Cam.STATE_SLIDING);
                 break;
             case GameState.STATE_LANDED: EnterLanded(); break;
             case GameState.STATE_FALL: EnterFall(); break;
@@ -55,7 +55,7 @@ public partial class GameManager
                     SaveData.Instance()?.StatsIncreaseTotalFlightDistance(distance);
                     SaveData.Instance()?.StatsSetLongestJump(distance);
                     Show(Screen.JUMP_RESULTS);
-                    CameraRig?.SetState(Cam.STATE_JUMP_SUMMARY);
+                    CameraRig?.setState(Cam.STATE_JUMP_SUMMARY);
                     break;
                 }
             case GameState.STATE_NEXT_JUMP: EnterNextJump(); break;
@@ -74,7 +74,7 @@ public partial class GameManager
             case GameState.STATE_TRAINING_RESULTS:
                 TheHud?.DisableTutorialHud();
                 Show(Screen.TUTORIAL_RESULTS);
-                CameraRig?.SetState(Cam.STATE_JUMP_SUMMARY);
+                CameraRig?.setState(Cam.STATE_JUMP_SUMMARY);
                 break;
         }
     }
@@ -215,7 +215,7 @@ public partial class GameManager
 
     void EnterPreview()
     {
-        CameraRig?.SetState(Cam.STATE_PREVIEW);
+        CameraRig?.setState(Cam.STATE_PREVIEW);
         Audio?.PlayMusic(M.MUSIC_GAME_1, true);
         TheHud?.DisablePause();
         if (!IsTutorial && !IsTraining)
@@ -270,7 +270,7 @@ public partial class GameManager
         }
         TheHud?.EnablePause();
         TheHud?.EnableWind();
-        CameraRig?.SetState(Cam.STATE_WAIT_TO_LAUNCH);
+        CameraRig?.setState(Cam.STATE_WAIT_TO_LAUNCH);
         myActiveJumper?.SetState(SkiJumper.SkiJumperState.STATE_WAITING);
     }
 
@@ -335,29 +335,29 @@ public partial class GameManager
     void UpdateReplay()
     {
         if (StateTimeTrigger(0.001f))
-            CameraRig?.SetState(Random.Shared.NextSingle() > 0.5f ? Cam.STATE_REPLAY_SIDE_LEFT : Cam.STATE_REPLAY_SIDE_RIGHT);
-        else if (StateTimeTrigger(2.5f)) CameraRig?.SetState(Cam.STATE_REPLAY_BEHIND);
-        else if (StateTimeTrigger(4.5f)) CameraRig?.SetState(Cam.STATE_REPLAY_END_OF_RAMP);
+            CameraRig?.setState(Random.Shared.NextSingle() > 0.5f ? Cam.STATE_REPLAY_SIDE_LEFT : Cam.STATE_REPLAY_SIDE_RIGHT);
+        else if (StateTimeTrigger(2.5f)) CameraRig?.setState(Cam.STATE_REPLAY_BEHIND);
+        else if (StateTimeTrigger(4.5f)) CameraRig?.setState(Cam.STATE_REPLAY_END_OF_RAMP);
 
         if (myGameStateUserIndex == 0 && myActiveJumper != null && Track != null && Track.GetDistanceToRampEnd(myActiveJumper.getPosition()) < 5f)
         {
             myGameStateUserIndex = 1;
-            CameraRig?.SetState(Cam.STATE_REPLAY_STATIC1);
+            CameraRig?.setState(Cam.STATE_REPLAY_STATIC1);
         }
-        else if (StateTimeTrigger(8f)) CameraRig?.SetState(Cam.STATE_REPLAY_STATIC_TRACK_UNIQUE);
+        else if (StateTimeTrigger(8f)) CameraRig?.setState(Cam.STATE_REPLAY_STATIC_TRACK_UNIQUE);
 
         if (myGameStateUserIndex == 1 && myActiveJumper != null)
         {
             if (myActiveJumper.replayHasLanded())
             {
                 if (!IsTraining) Audio?.PlayEffect(S.SFX_CROWD_CHEER);
-                CameraRig?.SetState(Cam.STATE_REPLAY_LAND);
+                CameraRig?.setState(Cam.STATE_REPLAY_LAND);
                 myGameStateUserIndex = 2;
             }
             else if (myActiveJumper.replayHasFallen())
             {
                 if (!IsTraining) Audio?.PlayEffect(S.SFX_CROWD_NEGATIVE);
-                CameraRig?.SetState(Cam.STATE_REPLAY_LAND);
+                CameraRig?.setState(Cam.STATE_REPLAY_LAND);
                 myGameStateUserIndex = 2;
             }
         }
@@ -369,7 +369,7 @@ public partial class GameManager
         Hide(Screen.REPLAY_BAR);
         if (myJumpNumber == 2)
         {
-            CameraRig?.SetState(Cam.STATE_START_POS);
+            CameraRig?.setState(Cam.STATE_START_POS);
             myActiveJumper?.GameObject.SetActive(false);
             SetGameState(GameState.STATE_FINAL_RESULTS);
         }
@@ -380,7 +380,7 @@ public partial class GameManager
     {
         if (myJumpNumber == 2)
         {
-            CameraRig?.SetState(Cam.STATE_START_POS);
+            CameraRig?.setState(Cam.STATE_START_POS);
             SetGameState(GameState.STATE_FINAL_RESULTS);
         }
         else SetGameState(GameState.STATE_NEXT_JUMP);
@@ -403,7 +403,7 @@ public partial class GameManager
             myJumpNumber = 2;
             myPlayerJumpResult.Set2ndFailJump();
             handler.CalculateJumpResults(myPlayerJumpResult, 2);
-            CameraRig?.SetState(Cam.STATE_START_POS);
+            CameraRig?.setState(Cam.STATE_START_POS);
             Fade(GameState.STATE_FINAL_RESULTS, 0.5f, 0.5f, 1f);
         }
         else
