@@ -83,7 +83,7 @@ public partial class GameHandler
     float CurrentRealK()
     {
         if (GameHandlerHooks.CurrentTrackRealReferenceKDist != null) return GameHandlerHooks.CurrentTrackRealReferenceKDist();
-        return HillFigures.GetRealK(mySkiEvent?.trackIndex ?? 0);
+        return EventHillFigures.GetRealK(mySkiEvent?.trackIndex ?? 0);
     }
 
     /// <summary>Scores the event after one of the player's jumps (aJumpNumber 1 or 2).</summary>

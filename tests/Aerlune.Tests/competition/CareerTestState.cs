@@ -62,7 +62,7 @@ public sealed class CareerTestState : IDisposable
             if (field.Name != nameof(ProfileHooks.Now)) field.SetValue(null, null);
         ProfileHooks.Now = () => DateTime.Now;
         foreach (var field in typeof(GameHandlerHooks).GetFields()) field.SetValue(null, null);
-        HillFigures.RealReferenceKDist = null;
+        EventHillFigures.RealReferenceKDist = null;
         CareerNotices.Current = null;
     }
 

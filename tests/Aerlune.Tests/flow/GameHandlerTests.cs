@@ -36,7 +36,7 @@ public class GameHandlerTests : IDisposable
     /// <summary>Plays both jumps of the current event with the player's distances.</summary>
     void PlayEvent(float aFirst, float aSecond)
     {
-        float k = HillFigures.GetRealK(myHandler.GetSkiEvent().trackIndex);
+        float k = EventHillFigures.GetRealK(myHandler.GetSkiEvent().trackIndex);
         var result = new JumpResult();
         myHandler.CalculateJumpResults(PlayerJump(result, 1, aFirst, k), 1);
         myHandler.CalculateJumpResults(PlayerJump(result, 2, aSecond, k), 2);
@@ -252,7 +252,7 @@ public class GameHandlerTests : IDisposable
     {
         StartEvent(SkiCup.SkiCupType.CONTINENTAL_CUP, 0);
         var result = new JumpResult();
-        float k = HillFigures.GetRealK(myHandler.GetSkiEvent().trackIndex);
+        float k = EventHillFigures.GetRealK(myHandler.GetSkiEvent().trackIndex);
         result.SetResult(1, 10f, k, 1f, 1f, 1f, 1f, true);
         myHandler.CalculateJumpResults(result, 1);
         myHandler.CalculateJumpResults(PlayerJump(result, 2, k + 12f, k), 2);

@@ -62,7 +62,7 @@ public class SeasonEndToEndTests : IDisposable
             handler.SetSkiCup(cup);
             handler.SetSkiEventIndex(index);
             handler.SetSkiEvent(e);
-            float k = HillFigures.GetRealK(e.trackIndex);
+            float k = EventHillFigures.GetRealK(e.trackIndex);
             var jump = new JumpResult();
             // Scripted jumps: a clean long first jump, a slightly shorter second.
             jump.SetResult(1, k + 15f, k, 1f, 1f, 1f, 1f, false);

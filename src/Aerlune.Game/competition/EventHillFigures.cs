@@ -5,7 +5,7 @@ namespace Aerlune;
 /// catalogue plugs in its own figures through RealReferenceKDist; until then the figures
 /// below (the real hills, by catalogue index) serve.
 /// </summary>
-public static class HillFigures
+public static class EventHillFigures
 {
     /// <summary>The catalogue's real reference K by hill index; null until the catalogue exists.</summary>
     public static Func<int, float> RealReferenceKDist;
