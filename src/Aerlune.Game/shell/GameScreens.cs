@@ -22,6 +22,7 @@ public static class GameScreens
     static GameObject BuildBlack(GameObject aCanvas)
     {
         var root = UIFactory.GroupPanel(aCanvas, "Black").GameObject;
+        root.SetActive(false);
         UIFactory.Image(root, "Cover", Color.Black).RaycastTarget = true;
         root.AddComponent<DeactivateOnTimer>();
         root.SetActive(false);

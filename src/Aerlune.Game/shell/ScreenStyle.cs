@@ -26,10 +26,11 @@ public static class ScreenStyle
     public const float kButtonHeight = 110f;
     public const float kMargin = 48f;
 
-    /// <summary>A screen root: fills the canvas, fades in on opening and deactivates when it has faded out.</summary>
+    /// <summary>A screen root (inactive, so that nothing on it runs before it is opened) filling the canvas.</summary>
     public static GameObject ScreenRoot(GameObject aCanvas, string aName, bool aBackdrop = true)
     {
         var root = UIFactory.GroupPanel(aCanvas, aName).GameObject;
+        root.SetActive(false);
         if (aBackdrop)
         {
             var shade = UIFactory.Image(root, "Backdrop", kBackdrop);
