@@ -1,9 +1,27 @@
+using Aerlune.Platform;
+
 namespace Aerlune.Desktop;
 
 public static class Program
 {
+    /// <summary>
+    /// Options: --data-dir DIR, --frames N, --screenshot FILE, --window WxH, --diagnostic,
+    /// --headless, --bench-objects N; any other --key value is kept for the game
+    /// (<see cref="LaunchOptions.Get"/>).
+    /// </summary>
     public static int Main(string[] args)
     {
-        return 0;
+        var options = LaunchOptions.Parse(args);
+        // Relative paths on the command line mean relative to where the program was started.
+        if (options.ScreenshotPath != null) options.ScreenshotPath = Path.GetFullPath(options.ScreenshotPath);
+        DataFolder.Configure(options.DataDir);
+        LaunchOptions.Current = options;
+
+        if (options.Headless) return HeadlessRunner.Run(options);
+
+        // raylib's own F12 capture writes into the working directory; keep it in the data folder.
+        try { Directory.SetCurrentDirectory(DataFolder.Path); }
+        catch (Exception e) { Log.Write("Could not enter the data folder " + DataFolder.Path + ": " + e.Message); }
+        return new DesktopHost(options).Run();
     }
 }

@@ -26,9 +26,10 @@ public static class MathsEx
     /// <summary>Rotation from Euler angles in degrees, applied z, then x, then y.</summary>
     public static Quaternion Euler(float aX, float aY, float aZ)
     {
-        return Quaternion.CreateFromAxisAngle(Vector3.UnitZ, aZ * kDegToRad)
+        // The right-hand factor of a quaternion product acts first.
+        return Quaternion.CreateFromAxisAngle(Vector3.UnitY, aY * kDegToRad)
              * Quaternion.CreateFromAxisAngle(Vector3.UnitX, aX * kDegToRad)
-             * Quaternion.CreateFromAxisAngle(Vector3.UnitY, aY * kDegToRad);
+             * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, aZ * kDegToRad);
     }
 
     public static Quaternion Euler(Vector3 aDegrees) => Euler(aDegrees.X, aDegrees.Y, aDegrees.Z);

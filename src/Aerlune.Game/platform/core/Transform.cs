@@ -62,8 +62,9 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => myParent == null ? LocalRotation : Quaternion.Normalize(LocalRotation * myParent.Rotation);
-        set => LocalRotation = myParent == null ? value : Quaternion.Normalize(value * Quaternion.Inverse(myParent.Rotation));
+        // Quaternion products apply the right-hand factor first: the local turn, then the parent's.
+        get => myParent == null ? LocalRotation : Quaternion.Normalize(myParent.Rotation * LocalRotation);
+        set => LocalRotation = myParent == null ? value : Quaternion.Normalize(Quaternion.Inverse(myParent.Rotation) * value);
     }
 
     /// <summary>World scale, ignoring rotation shear (good enough for uniform scales).</summary>

@@ -14,6 +14,10 @@ public static class RenderSettings
     public static Color SkyTopColor = new(0.32f, 0.52f, 0.82f);
     public static Color SkyHorizonColor = new(0.78f, 0.86f, 0.95f);
     public static bool ShadowsEnabled = true;
+    /// <summary>Shadows are drawn out to this many metres from the camera (0: none).</summary>
+    public static float ShadowDistance = 1000f;
+    /// <summary>Graphics quality level index chosen at boot (0 is the lowest).</summary>
+    public static int QualityLevel = 1;
     /// <summary>Scale of the off-screen 3-D target relative to the window (0.25..1).</summary>
     public static float RenderScale = 1f;
 
@@ -29,6 +33,8 @@ public static class RenderSettings
         SkyTopColor = new(0.32f, 0.52f, 0.82f);
         SkyHorizonColor = new(0.78f, 0.86f, 0.95f);
         ShadowsEnabled = true;
+        ShadowDistance = 1000f;
+        QualityLevel = 1;
         RenderScale = 1f;
     }
 }

@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using Aerlune.Platform;
+using Raylib_cs;
+using RlImage = Raylib_cs.Image;
+
+namespace Aerlune.Desktop;
+
+/// <summary>
+/// The window and its frame loop: read input, run one engine frame, feed the sound card,
+/// draw the 3-D scene into its scaled target, draw the UI on top, and take screenshots.
+/// </summary>
+sealed class DesktopHost
+{
+    const int kTargetFps = 60;
+
+    readonly LaunchOptions myOptions;
+    GpuResources myGpu;
+    SceneRenderer myScene;
+    UiRenderer myUi;
+    FontSet myFonts;
+    AudioSystem myAudio;
+
+    public DesktopHost(LaunchOptions anOptions) { myOptions = anOptions; }
+
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(myOptions.WindowWidth, myOptions.WindowHeight, "Aerlune");
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Write("Could not open a window (is a display available?); try --headless");
+            return 1;
+        }
+        // Escape is the game's back key, not raylib's quit key.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(kTargetFps);
+        Raylib.SetWindowMinSize(320, 180);
+
+        myGpu = new GpuResources();
+        myScene = new SceneRenderer(myGpu);
+        myFonts = new FontSet();
+        myFonts.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+        TextMetrics.Measurer = myFonts.Measure;
+        myUi = new UiRenderer(myGpu, myFonts);
+        myAudio = new AudioSystem(new RaylibAudioDevice());
+        AudioSystem.SetInstance(myAudio);
+
+        var engine = Engine.Create();
+        string what = Boot.Start(engine, myOptions);
+        Log.Write("Started the " + what + " in a " + myOptions.WindowWidth + "x" + myOptions.WindowHeight + " window");
+
+        long frame = 0;
+        var clock = Stopwatch.StartNew();
+        bool first = true;
+        while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+        {
+            float dt = first ? 0f : Raylib.GetFrameTime();
+            first = false;
+            var input = DesktopInput.Read();
+            if (input.KeysPressed.Contains(Key.F11)) Raylib.ToggleBorderlessWindowed();
+            bool userShot = input.KeysPressed.Contains(Key.F12);
+
+            Input.SetFrame(input);
+            engine.Frame(dt);
+            myAudio.Update(dt);
+
+            int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
+            Raylib.BeginDrawing();
+            myScene.Render(w, h, engine.Objects);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            myScene.Present(w, h);
+            myUi.Draw(UiFrame.Current, w, h);
+
+            frame++;
+            bool last = myOptions.Frames > 0 && frame >= myOptions.Frames;
+            if (userShot) SaveScreen(DataFolder.Resolve("screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff") + ".png"));
+            if (last && myOptions.ScreenshotPath != null) SaveScreen(myOptions.ScreenshotPath);
+            Raylib.EndDrawing();
+            if (last) break;
+        }
+        clock.Stop();
+        double seconds = Math.Max(clock.Elapsed.TotalSeconds, 1e-9);
+        Console.WriteLine($"window: {what}: {frame} frames in {seconds:0.000} s = {frame / seconds:0.0} frames/s");
+
+        engine.Shutdown();
+        AudioSystem.SetInstance(null);
+        myAudio.Shutdown();
+        TextMetrics.Measurer = null;
+        myFonts.Unload();
+        myGpu.UnloadAll();
+        myScene.Unload();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    static void SaveScreen(string aPath)
+    {
+        if (string.IsNullOrEmpty(aPath)) return;
+        try
+        {
+            string dir = Path.GetDirectoryName(Path.GetFullPath(aPath));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            Rlgl.DrawRenderBatchActive();
+            RlImage image = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(image, aPath);
+            Raylib.UnloadImage(image);
+            Log.Write(ok ? "Saved screenshot " + aPath : "Could not save screenshot " + aPath);
+        }
+        catch (IOException e) { Log.Write("Could not save screenshot " + aPath + ": " + e.Message); }
+        catch (UnauthorizedAccessException e) { Log.Write("Could not save screenshot " + aPath + ": " + e.Message); }
+    }
+}

@@ -1,0 +1,70 @@
+namespace Aerlune.Desktop;
+
+/// <summary>The lit scene shader: sun + ambient, vertex colour x material colour x texture, linear fog.</summary>
+static class Shaders
+{
+    public const string kSceneVertex = @"#version 330
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec3 vertexNormal;
+in vec4 vertexColor;
+uniform mat4 mvp;
+uniform mat4 matModel;
+uniform mat4 matNormal;
+out vec3 fragPosition;
+out vec2 fragTexCoord;
+out vec3 fragNormal;
+out vec4 fragColor;
+void main()
+{
+    fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+    fragTexCoord = vertexTexCoord;
+    fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+    fragColor = vertexColor;
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}
+";
+
+    // Mesh UVs have v = 0 at the bottom of the image, while textures are stored top row first,
+    // hence the flip of v after scale and offset.
+    public const string kSceneFragment = @"#version 330
+in vec3 fragPosition;
+in vec2 fragTexCoord;
+in vec3 fragNormal;
+in vec4 fragColor;
+uniform sampler2D texture0;
+uniform vec4 colDiffuse;
+uniform vec2 uvScale;
+uniform vec2 uvOffset;
+uniform vec3 sunDirection;
+uniform vec3 sunColor;
+uniform vec3 ambientColor;
+uniform vec3 viewPosition;
+uniform vec3 fogColor;
+uniform vec2 fogRange;
+uniform int lit;
+uniform int fogOn;
+out vec4 finalColor;
+void main()
+{
+    vec2 uv = fragTexCoord * uvScale + uvOffset;
+    uv.y = 1.0 - uv.y;
+    vec4 base = texture(texture0, uv) * colDiffuse * fragColor;
+    vec3 rgb = base.rgb;
+    if (lit == 1)
+    {
+        vec3 n = normalize(fragNormal);
+        if (!gl_FrontFacing) n = -n;
+        float diffuse = max(dot(n, -sunDirection), 0.0);
+        rgb = base.rgb * (ambientColor + sunColor * diffuse);
+    }
+    if (fogOn == 1)
+    {
+        float distance = length(viewPosition - fragPosition);
+        float f = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+        rgb = mix(rgb, fogColor, f);
+    }
+    finalColor = vec4(rgb, base.a);
+}
+";
+}

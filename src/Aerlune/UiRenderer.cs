@@ -1,0 +1,96 @@
+using System.Numerics;
+using Aerlune.Platform;
+using Raylib_cs;
+
+namespace Aerlune.Desktop;
+
+/// <summary>Draws the UI frame's commands sharp at window resolution over the 3-D image.</summary>
+sealed class UiRenderer
+{
+    readonly GpuResources myGpu;
+    readonly FontSet myFonts;
+    readonly Stack<Rectangle> myClips = new();
+
+    public UiRenderer(GpuResources aGpu, FontSet aFonts)
+    {
+        myGpu = aGpu;
+        myFonts = aFonts;
+    }
+
+    public void Draw(UiDrawList aList, int aWidth, int aHeight)
+    {
+        if (aList == null) return;
+        myClips.Clear();
+        // UI triangles come in either winding; nothing in 2-D should be culled.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var c in aList.Commands)
+        {
+            switch (c.Kind)
+            {
+                case UiDrawKind.RECT:
+                    Raylib.DrawRectangleRec(new Rectangle(c.Rect.X, c.Rect.Y, c.Rect.Z, c.Rect.W), RaylibConvert.ToRl(c.Color));
+                    break;
+                case UiDrawKind.TEXTURE:
+                {
+                    var tex = myGpu.GetTexture(c.Texture);
+                    var src = new Rectangle(c.UV.X * tex.Width, c.UV.Y * tex.Height, (c.UV.Z - c.UV.X) * tex.Width, (c.UV.W - c.UV.Y) * tex.Height);
+                    Raylib.DrawTexturePro(tex, src, new Rectangle(c.Rect.X, c.Rect.Y, c.Rect.Z, c.Rect.W), Vector2.Zero, 0f, RaylibConvert.ToRl(c.Color));
+                    break;
+                }
+                case UiDrawKind.TEXT:
+                    myFonts.Draw(c.Text, c.Rect, c.FontSize, RaylibConvert.ToRl(c.Color), c.Align, c.VerticalAlign, c.Bold);
+                    break;
+                case UiDrawKind.TRIANGLES:
+                    DrawTriangles(c.Points, c.PointColors, c.Color);
+                    break;
+                case UiDrawKind.PUSH_CLIP:
+                {
+                    var r = new Rectangle(c.Rect.X, c.Rect.Y, Math.Max(0, c.Rect.Z), Math.Max(0, c.Rect.W));
+                    if (myClips.Count > 0) r = Intersect(r, myClips.Peek());
+                    myClips.Push(r);
+                    ApplyClip();
+                    break;
+                }
+                case UiDrawKind.POP_CLIP:
+                    if (myClips.Count > 0) myClips.Pop();
+                    ApplyClip();
+                    break;
+            }
+        }
+        if (myClips.Count > 0) Raylib.EndScissorMode();
+        myClips.Clear();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    void ApplyClip()
+    {
+        if (myClips.Count == 0) { Raylib.EndScissorMode(); return; }
+        var r = myClips.Peek();
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    }
+
+    static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        float x0 = Math.Max(a.X, b.X), y0 = Math.Max(a.Y, b.Y);
+        float x1 = Math.Min(a.X + a.Width, b.X + b.Width), y1 = Math.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    static void DrawTriangles(Vector2[] aPoints, Aerlune.Platform.Color[] aColors, Aerlune.Platform.Color aFallback)
+    {
+        if (aPoints == null || aPoints.Length < 3) return;
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int i = 0; i + 2 < aPoints.Length; i += 3)
+        {
+            for (int k = 0; k < 3; k++)
+            {
+                var col = aColors != null && i + k < aColors.Length ? aColors[i + k] : aFallback;
+                Rlgl.Color4ub(RaylibConvert.ToByte(col.R), RaylibConvert.ToByte(col.G), RaylibConvert.ToByte(col.B), RaylibConvert.ToByte(col.A));
+                Rlgl.Vertex2f(aPoints[i + k].X, aPoints[i + k].Y);
+            }
+        }
+        Rlgl.End();
+    }
+}

@@ -1,0 +1,40 @@
+#!/usr/bin/env bash
+# Window smoke run: starts the real program under Xvfb, draws a few hundred frames, saves a
+# screenshot and fails on a non-zero exit, an exception in the log or a blank picture.
+#
+# Use from other scripts:   source tools/smoke.sh; smoke_shot NAME [program options...]
+# Screenshots land in out/smoke/NAME.png (git ignores out/).
+set -euo pipefail
+ROOT="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
+OUT="$ROOT/out/smoke"
+FRAMES="${SMOKE_FRAMES:-300}"
+
+smoke_setup() {
+    bash "$ROOT/tools/window-packages.sh"
+    mkdir -p "$OUT"
+    dotnet build "$ROOT/src/Aerlune/Aerlune.csproj" -c Release -nologo -v quiet >"$OUT/build.log" 2>&1 || { cat "$OUT/build.log"; return 1; }
+    SMOKE_BIN="$ROOT/src/Aerlune/bin/Release/net10.0/Aerlune.dll"
+}
+
+# smoke_shot NAME [options...]: one run; the picture is out/smoke/NAME.png, the log NAME.log.
+smoke_shot() {
+    local name="$1"; shift
+    local png="$OUT/$name.png" log="$OUT/$name.log" data="$OUT/$name-data"
+    rm -rf "$data" "$png"; mkdir -p "$data"
+    local rc=0
+    timeout 300 xvfb-run -a -s "-screen 0 1280x720x24" \
+        dotnet "$SMOKE_BIN" --data-dir "$data" --frames "$FRAMES" --screenshot "$png" "$@" </dev/null >"$log" 2>&1 || rc=$?
+    if [ "$rc" -ne 0 ]; then echo "smoke $name: exit code $rc"; tail -30 "$log"; return 1; fi
+    if grep -qE "Exception|Unhandled|Segmentation fault" "$log"; then echo "smoke $name: exception in the log"; grep -E -m5 -A3 "Exception|Unhandled" "$log"; return 1; fi
+    if grep -q "No font has the character" "$log"; then echo "smoke $name: missing glyphs"; grep "No font has" "$log"; return 1; fi
+    /usr/bin/python3 "$ROOT/tools/png-check.py" "$png" || { echo "smoke $name: blank or unreadable picture"; return 1; }
+    grep -E "frames/s" "$log" || true
+    echo "smoke $name: ok ($png)"
+}
+
+if [ "${BASH_SOURCE[0]}" = "$0" ]; then
+    smoke_setup
+    smoke_shot diagnostic --diagnostic
+    smoke_shot default
+    echo "smoke: all runs passed"
+fi
