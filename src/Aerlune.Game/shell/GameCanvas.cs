@@ -7,7 +7,8 @@ namespace Aerlune;
 /// </summary>
 public sealed class GameCanvas : Behaviour
 {
-    public const int kSortOrder = 10;
+    /// <summary>Above the HUD's canvas, so that an open screen takes the pointer before the HUD.</summary>
+    public const int kSortOrder = 20;
 
     static GameCanvas s_instance;
 
@@ -33,8 +34,8 @@ public sealed class GameCanvas : Behaviour
     public bool IsRegistered => myRegistered;
 
     /// <summary>
-    /// Builds the game canvas with its screen manager, the screens the shell owns, the pause
-    /// button, the transition animation and the black cover. Other parts place their panels
+    /// Builds the game canvas with its screen manager, the screens the shell owns, the
+    /// transition animation and the black cover. Other parts place their panels
     /// with <see cref="UIManager.SetScreen"/>.
     /// </summary>
     public static GameCanvas Create()

@@ -13,8 +13,6 @@ public static class GameScreens
         aManager.SetScreen(UIGameManager.Screen.CUP_STANDINGS, CupStandings.Build(canvas));
         aManager.SetScreen(UIGameManager.Screen.PAUSE_SCREEN, PauseScreen.Build(canvas));
         aManager.SetScreen(UIGameManager.Screen.BLACK, BuildBlack(canvas));
-        aManager.SetPauseButton(Pause.Build(canvas));
-        aManager.ShowPauseButton(false);
         aManager.myTransitionAnimation = TransitionAnimation.Build(canvas);
     }
 

@@ -37,7 +37,7 @@ public sealed class PauseScreen : Behaviour
     {
         if (!TakeInput()) return;
         UIGameManager.Instance()?.EnableScreen(UIGameManager.Screen.PAUSE_SCREEN, false, true);
-        JumpFlow.Current?.onResumeGame();
+        ScreenFlow.Current?.onResumeGame();
         ShellHooks.PauseResumeAudio?.Invoke(false);
     }
 
@@ -45,7 +45,7 @@ public sealed class PauseScreen : Behaviour
     {
         if (!TakeInput()) return;
         UIGameManager.Instance()?.EnableScreen(UIGameManager.Screen.PAUSE_SCREEN, false, true);
-        JumpFlow.Current?.OnRetry();
+        ScreenFlow.Current?.OnRetry();
         ShellHooks.PauseResumeAudio?.Invoke(false);
     }
 
@@ -54,8 +54,8 @@ public sealed class PauseScreen : Behaviour
         if (!TakeInput()) return;
         UIGameManager.Instance()?.EnableScreen(UIGameManager.Screen.PAUSE_SCREEN, false, false);
         ShellHooks.PauseResumeAudio?.Invoke(false);
-        ShellHooks.HudReset?.Invoke();
-        JumpFlow.Current?.OnPauseExitToFE();
+        Hud.Instance()?.Reset();
+        ScreenFlow.Current?.OnPauseExitToFE();
     }
 
     bool TakeInput()

@@ -23,11 +23,6 @@ public static class ShellHooks
     public static Func<bool> IsSfxOn;
     public static Action<bool> SetSfxOn;
 
-    /// <summary>Shows or hides the HUD's wind indicator.</summary>
-    public static Action<bool> ShowWind;
-    /// <summary>Stops the concentration display (leaving a jump).</summary>
-    public static Action HudReset;
-
     /// <summary>Whether the no-adverts purchase has been made.</summary>
     public static Func<bool> HasNoAdsPurchase;
     public static Func<bool> IsInterstitialAvailable;
@@ -44,7 +39,6 @@ public static class ShellHooks
     {
         PlaySfx = null; PlayMusic = null; StartMusic = null; StopMusic = null; StopAllSfx = null; PauseResumeAudio = null;
         IsMusicOn = null; SetMusicOn = null; IsSfxOn = null; SetSfxOn = null;
-        ShowWind = null; HudReset = null;
         HasNoAdsPurchase = null; IsInterstitialAvailable = null; ShowInterstitial = null;
     }
 }

@@ -27,7 +27,7 @@ public sealed class UIGameManager : UIManager
     int myActiveScreenIndex = -1;
     int myActiveOverlayScreenIndex = -1;
     bool myStatisticsInstantiatedFlag;
-    Pause myPauseButton;
+    Action myPausePressedHandler;
 
     public static UIGameManager Instance() => s_instance;
     public static bool hasInstance() => s_instance != null;
@@ -37,11 +37,18 @@ public sealed class UIGameManager : UIManager
         s_instance = this;
         Input.ApplicationPause += OnApplicationPause;
         while (myScreens.Count < kScreenCount) myScreens.Add(null);
+        // The HUD's pause button opens the pause screen unless the game has wired it otherwise.
+        if (HudLinks.s_shared.OnPausePressed == null)
+        {
+            myPausePressedHandler = OnPauseButtonPressed;
+            HudLinks.s_shared.OnPausePressed = myPausePressedHandler;
+        }
     }
 
     protected override void OnDestroy()
     {
         Input.ApplicationPause -= OnApplicationPause;
+        if (myPausePressedHandler != null && HudLinks.s_shared.OnPausePressed == myPausePressedHandler) HudLinks.s_shared.OnPausePressed = null;
         if (s_instance == this) s_instance = null;
     }
 
@@ -60,14 +67,14 @@ public sealed class UIGameManager : UIManager
             myActiveScreenIndex = index;
             EnableScreen(index);
             ShowPauseButton(false);
-            ShellHooks.ShowWind?.Invoke(false);
+            Hud.Instance()?.DisableWind();
             return;
         }
         CloseScreen(index, kScreenCloseTime);
         if (aAutoEnablePauseOnClose)
         {
             ShowPauseButton(true);
-            ShellHooks.ShowWind?.Invoke(true);
+            Hud.Instance()?.EnableWind();
         }
     }
 
@@ -159,16 +166,23 @@ public sealed class UIGameManager : UIManager
 
     // ---- pause ----
 
-    public void SetPauseButton(Pause aButton) => myPauseButton = aButton;
-    public Pause GetPauseButton() => myPauseButton;
-
+    /// <summary>Shows or hides the HUD's pause button (nothing without a HUD).</summary>
     public void ShowPauseButton(bool aShow)
     {
-        if (myPauseButton == null || myPauseButton.IsDestroyed) return;
-        myPauseButton.GameObject.SetActive(aShow);
+        var hud = Hud.Instance();
+        if (hud == null) return;
+        if (aShow) hud.EnablePause(); else hud.DisablePause();
     }
 
-    public bool isPauseButtonShown() => myPauseButton != null && !myPauseButton.IsDestroyed && myPauseButton.GameObject.ActiveInHierarchy;
+    public bool isPauseButtonShown() => Hud.Instance()?.IsPauseButtonShown() ?? false;
+
+    /// <summary>The pause button's press: opens the pause screen unless it is already open.</summary>
+    public static void OnPauseButtonPressed()
+    {
+        var manager = Instance();
+        if (manager == null || manager.isPauseScreenOpen()) return;
+        manager.OpenPauseScreen();
+    }
 
     public bool isPauseScreenOpen() => isScreenOpen(Screen.PAUSE_SCREEN);
 
@@ -179,7 +193,7 @@ public sealed class UIGameManager : UIManager
     {
         if (isPauseScreenOpen()) return;
         EnableScreen(Screen.PAUSE_SCREEN, true, true);
-        JumpFlow.Current?.onPauseGame();
+        ScreenFlow.Current?.onPauseGame();
     }
 
     /// <summary>The window losing (true) or regaining (false) focus.</summary>
@@ -188,11 +202,11 @@ public sealed class UIGameManager : UIManager
         if (aPaused)
         {
             if (!isPauseScreenOpen() && isPauseButtonShown()) EnableScreen(Screen.PAUSE_SCREEN, true, true);
-            JumpFlow.Current?.onPauseGame();
+            ScreenFlow.Current?.onPauseGame();
             return;
         }
         // With the pause screen up the game stays paused until the player resumes.
-        if (!isPauseScreenOpen()) JumpFlow.Current?.onResumeGame();
+        if (!isPauseScreenOpen()) ScreenFlow.Current?.onResumeGame();
     }
 
     /// <summary>The back key during a jump: it opens the pause screen while the pause button is shown,
@@ -205,6 +219,6 @@ public sealed class UIGameManager : UIManager
             GetPauseScreen()?.OnResumeGame();
             return;
         }
-        if (isPauseButtonShown() && !isOverlayScreenActive()) myPauseButton.onPauseButtonPressed();
+        if (isPauseButtonShown() && !isOverlayScreenActive()) OnPauseButtonPressed();
     }
 }

@@ -20,8 +20,8 @@ public class PauseTests
         var audio = new List<bool>();
         ShellHooks.PauseResumeAudio = audio.Add;
 
-        rig.Manager.GetPauseButton().onPauseButtonPressed();
-        rig.Manager.GetPauseButton().onPauseButtonPressed();
+        rig.PressPause();
+        rig.PressPause();
 
         Assert.True(rig.Manager.isPauseScreenOpen());
         Assert.False(rig.Manager.isPauseButtonShown());
@@ -37,10 +37,8 @@ public class PauseTests
     {
         using var rig = InJump();
         var audio = new List<bool>();
-        int hudResets = 0;
         ShellHooks.PauseResumeAudio = audio.Add;
-        ShellHooks.HudReset = () => hudResets++;
-        rig.Manager.GetPauseButton().onPauseButtonPressed();
+        rig.PressPause();
         rig.Seconds(0.5f);
         var screen = rig.Manager.GetPauseScreen();
         rig.Sounds.Clear();
@@ -57,7 +55,6 @@ public class PauseTests
         Assert.False(rig.Manager.isScreenEnabled(Screen.PAUSE_SCREEN));
         Assert.Equal(aPauseButtonBack, rig.Manager.isPauseButtonShown());
         Assert.Equal(new[] { true, false }, audio);
-        Assert.Equal(aChoice == "exit" ? 1 : 0, hudResets);
         Assert.Equal(new[] { "SFX_MENU_CLICK" }, rig.Sounds);
     }
 
@@ -65,7 +62,7 @@ public class PauseTests
     public void OnlyTheFirstChoiceOfAShowingActs()
     {
         using var rig = InJump();
-        rig.Manager.GetPauseButton().onPauseButtonPressed();
+        rig.PressPause();
         var screen = rig.Manager.GetPauseScreen();
 
         screen.OnResumeGame();
@@ -79,11 +76,11 @@ public class PauseTests
     public void PausingAgainRightAfterResumingShowsThePauseScreenAgain()
     {
         using var rig = InJump();
-        rig.Manager.GetPauseButton().onPauseButtonPressed();
+        rig.PressPause();
         rig.Seconds(0.5f);
         rig.Manager.GetPauseScreen().OnResumeGame();
         rig.Frames(1);
-        rig.Manager.GetPauseButton().onPauseButtonPressed();
+        rig.PressPause();
         rig.Seconds(1f);
 
         Assert.True(rig.Manager.isPauseScreenOpen());
@@ -145,7 +142,7 @@ public class PauseTests
         ShellHooks.HasNoAdsPurchase = () => true;
         ShellHooks.IsInterstitialAvailable = () => true;
         ShellHooks.ShowInterstitial = _ => shown++;
-        rig.Manager.GetPauseButton().onPauseButtonPressed();
+        rig.PressPause();
         rig.Seconds(30f);
         Assert.Equal(0, shown);
     }
@@ -159,7 +156,7 @@ public class PauseTests
         Action finished = null;
         ShellHooks.IsInterstitialAvailable = () => available;
         ShellHooks.ShowInterstitial = done => { shownAt.Add(Time.UnscaledTime); finished = done; };
-        rig.Manager.GetPauseButton().onPauseButtonPressed();
+        rig.PressPause();
         var screen = rig.Manager.GetPauseScreen();
         float opened = Time.UnscaledTime;
 
@@ -188,7 +185,7 @@ public class PauseTests
         ShellHooks.StopMusic = () => stopMusic++;
         ShellHooks.StartMusic = () => startMusic++;
         ShellHooks.StopAllSfx = () => stopSfx++;
-        rig.Manager.GetPauseButton().onPauseButtonPressed();
+        rig.PressPause();
         var screen = rig.Manager.GetPauseScreen();
 
         screen.OnToggleMusic();

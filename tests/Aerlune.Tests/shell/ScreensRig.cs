@@ -1,7 +1,7 @@
 namespace Aerlune.Tests.Shell;
 
 /// <summary>Records what the screens asked of the jump flow.</summary>
-sealed class FakeJumpFlow : IJumpFlow
+sealed class FakeScreenFlow : IScreenFlow
 {
     public readonly List<string> Calls = new();
     public bool Paused;
@@ -31,9 +31,10 @@ sealed class ScreensRig : IDisposable
 {
     public readonly Engine Engine;
     public readonly HeadlessHost Host;
-    public readonly FakeJumpFlow Flow = new();
+    public readonly FakeScreenFlow Flow = new();
     public readonly GameCanvas Canvas;
     public readonly UIGameManager Manager;
+    public readonly Hud Hud;
     public readonly List<string> Sounds = new();
     public readonly List<string> LogLines = new();
     public bool Focus = true;
@@ -50,7 +51,8 @@ sealed class ScreensRig : IDisposable
         myListener = LogLines.Add;
         Log.AddListener(myListener);
         Log.WriteToConsole = false;
-        JumpFlow.Register(Flow);
+        ScreenFlow.Register(Flow);
+        Hud = Hud.Create(new HudLinks { OnPausePressed = UIGameManager.OnPauseButtonPressed });
         Canvas = GameCanvas.Create();
         Canvas.GameObject.SetActive(true);
         Manager = UIGameManager.Instance();
@@ -73,6 +75,9 @@ sealed class ScreensRig : IDisposable
 
     public void Seconds(float aSeconds) => Frames((int)MathF.Ceiling(aSeconds / Host.FrameTime - 1e-3f));
 
+    /// <summary>Presses the HUD's pause button.</summary>
+    public void PressPause() => Hud.myPauseHud.GetComponent<HudPauseButton>().onPauseButtonPressed();
+
     public GameObject Screen(UIGameManager.Screen aScreen) => Manager.GetScreen(aScreen);
 
     public T Component<T>(UIGameManager.Screen aScreen) where T : class => Screen(aScreen).GetComponent<T>();
@@ -92,7 +97,7 @@ sealed class ScreensRig : IDisposable
     {
         Log.RemoveListener(myListener);
         Log.WriteToConsole = true;
-        JumpFlow.Unregister(Flow);
+        ScreenFlow.Unregister(Flow);
         ShellHooks.Reset();
         ResultsHooks.Reset();
         Engine.Shutdown();

@@ -9,9 +9,8 @@ public class UIGameManagerTests
     public void OpeningMakesTheLastOpenedScreenActiveAndHidesThePauseButton()
     {
         using var rig = new ScreensRig();
-        var windShown = new List<bool>();
-        ShellHooks.ShowWind = windShown.Add;
         rig.Manager.ShowPauseButton(true);
+        rig.Hud.EnableWind();
 
         rig.Manager.EnableScreen(Screen.JUMP_RESULTS, true, true);
         rig.Manager.EnableScreen(Screen.CUP_RESULTS, true, true);
@@ -21,7 +20,7 @@ public class UIGameManagerTests
         // Opening does not touch any other screen.
         Assert.True(rig.Manager.isScreenEnabled(Screen.JUMP_RESULTS));
         Assert.False(rig.Manager.isPauseButtonShown());
-        Assert.Equal(new[] { false, false }, windShown);
+        Assert.False(rig.Hud.IsWindShown());
     }
 
     [Fact]
@@ -55,6 +54,7 @@ public class UIGameManagerTests
         rig.Manager.EnableScreen(Screen.CUP_RESULTS, true, true);
         rig.Manager.EnableScreen(Screen.CUP_RESULTS, false, true);
         Assert.True(rig.Manager.isPauseButtonShown());
+        Assert.True(rig.Hud.IsWindShown());
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public sealed class CupStandings : Behaviour
         myKillInput = true;
         ShellHooks.Click();
         UIGameManager.Instance()?.EnableScreen(UIGameManager.Screen.CUP_STANDINGS, false, false);
-        JumpFlow.Current?.OnResultsExitToFE();
+        ScreenFlow.Current?.OnResultsExitToFE();
     }
 
     public static GameObject Build(GameObject aCanvas)

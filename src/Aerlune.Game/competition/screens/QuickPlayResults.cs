@@ -25,7 +25,7 @@ public sealed class QuickPlayResults : FinalResultsScreen
         if (!TakeInput()) return;
         UIGameManager.Instance()?.EnableScreen(UIGameManager.Screen.QUICK_JUMP_RESULTS, false, false);
         ResultsHooks.UnlockNextQuickPlayTrack?.Invoke();
-        JumpFlow.Current?.OnResultsExitToFE();
+        ScreenFlow.Current?.OnResultsExitToFE();
     }
 
     public void OnRetry()
@@ -34,7 +34,7 @@ public sealed class QuickPlayResults : FinalResultsScreen
         ResultsHooks.ReevaluateTutorial?.Invoke();
         UIGameManager.Instance()?.EnableScreen(UIGameManager.Screen.QUICK_JUMP_RESULTS, false, false);
         ResultsHooks.UnlockNextQuickPlayTrack?.Invoke();
-        JumpFlow.Current?.OnRetry();
+        ScreenFlow.Current?.OnRetry();
     }
 
     public static GameObject Build(GameObject aCanvas)

@@ -42,7 +42,7 @@ public sealed class TrainingResults : Behaviour
         bool pro = ResultsHooks.IsProMode?.Invoke() ?? false;
         if (myTitleText != null) myTitleText.Value = ScreenStyle.Local(pro ? "TEXT_PRO_TRAINING" : "TEXT_MENU_TRAINING");
 
-        var flow = JumpFlow.Current;
+        var flow = ScreenFlow.Current;
         int jump = flow?.getJumpNumer() ?? 1;
         var percents = new int[kRows];
         for (int phase = 0; phase < 3; phase++) percents[phase] = Math.Clamp(flow?.GetJumpTimingPercent(jump, phase) ?? 0, 0, 100);
@@ -88,7 +88,7 @@ public sealed class TrainingResults : Behaviour
         myKillInput = true;
         ShellHooks.Click();
         UIGameManager.Instance()?.EnableScreen(UIGameManager.Screen.TUTORIAL_RESULTS, false, false);
-        JumpFlow.Current?.OnResultsExitToFE();
+        ScreenFlow.Current?.OnResultsExitToFE();
     }
 
     public void OnResultsRetry()
@@ -97,7 +97,7 @@ public sealed class TrainingResults : Behaviour
         myKillInput = true;
         ShellHooks.Click();
         UIGameManager.Instance()?.EnableScreen(UIGameManager.Screen.TUTORIAL_RESULTS, false, false);
-        JumpFlow.Current?.OnRetry();
+        ScreenFlow.Current?.OnRetry();
     }
 
     public static GameObject Build(GameObject aCanvas)

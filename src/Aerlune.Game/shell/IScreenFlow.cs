@@ -4,7 +4,7 @@ namespace Aerlune;
 /// What the in-game screens ask of the jump flow. The hill visit's flow object implements it
 /// and registers itself in <see cref="JumpFlow"/>; the screens never reach the flow otherwise.
 /// </summary>
-public interface IJumpFlow
+public interface IScreenFlow
 {
     void onPauseGame();
     void onResumeGame();
@@ -22,16 +22,16 @@ public interface IJumpFlow
 }
 
 /// <summary>The registered jump flow of the running hill visit, or none.</summary>
-public static class JumpFlow
+public static class ScreenFlow
 {
-    static IJumpFlow s_current;
+    static IScreenFlow s_current;
 
-    public static IJumpFlow Current => s_current;
+    public static IScreenFlow Current => s_current;
 
-    public static void Register(IJumpFlow aFlow) => s_current = aFlow;
+    public static void Register(IScreenFlow aFlow) => s_current = aFlow;
 
     /// <summary>Clears the registration, but only if it is still this flow's.</summary>
-    public static void Unregister(IJumpFlow aFlow)
+    public static void Unregister(IScreenFlow aFlow)
     {
         if (s_current == aFlow) s_current = null;
     }
