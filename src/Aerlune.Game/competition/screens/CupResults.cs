@@ -58,7 +58,8 @@ public sealed class CupResults : FinalResultsScreen
             screen.myRowBackgrounds[i] = bg;
             screen.myRowTexts[i] = UIFactory.Text(bg.GameObject, "Name", "", ScreenStyle.kBodySize, Color.White, TextAlign.LEFT, UILayout.Fill(24f, 0f, 220f, 0f));
             screen.myRowTexts[i].AutoShrink = true;
-            screen.myRowPoints[i] = UIFactory.Text(bg.GameObject, "Points", "", ScreenStyle.kBodySize, Color.White, TextAlign.RIGHT, UILayout.Fill(0f, 0f, 24f, 0f));
+            screen.myRowPoints[i] = UIFactory.Text(bg.GameObject, "Points", "", ScreenStyle.kBodySize, Color.White, TextAlign.RIGHT,
+                UILayout.Area(new Vector2(1f, 0f), Vector2.One, new Vector2(-210f, 0f), new Vector2(-24f, 0f)));
         }
         ScreenStyle.ActionButton(card, "Continue", ScreenStyle.Local("TEXT_CONTINUE"), new Vector2(480f, ScreenStyle.kButtonHeight), new Vector2(0f, 48f), true, screen.OnContinue);
         ScreenStyle.AddOpenCloseFade(root);

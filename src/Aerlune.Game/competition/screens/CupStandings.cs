@@ -76,7 +76,8 @@ public sealed class CupStandings : Behaviour
                 UILayout.Area(Vector2.Zero, new Vector2(0f, 1f), new Vector2(24f, 0f), new Vector2(124f, 0f)));
             screen.myNameTexts[i] = UIFactory.Text(bg.GameObject, "Name", "", ScreenStyle.kBodySize, Color.White, TextAlign.LEFT, UILayout.Fill(140f, 0f, 200f, 0f));
             screen.myNameTexts[i].AutoShrink = true;
-            screen.myPointsTexts[i] = UIFactory.Text(bg.GameObject, "Points", "", ScreenStyle.kBodySize, Color.White, TextAlign.RIGHT, UILayout.Fill(0f, 0f, 24f, 0f));
+            screen.myPointsTexts[i] = UIFactory.Text(bg.GameObject, "Points", "", ScreenStyle.kBodySize, Color.White, TextAlign.RIGHT,
+                UILayout.Area(new Vector2(1f, 0f), Vector2.One, new Vector2(-190f, 0f), new Vector2(-24f, 0f)));
             screen.myPointsTexts[i].Bold = true;
         }
         ScreenStyle.ActionButton(card, "Continue", ScreenStyle.Local("TEXT_CONTINUE"), new Vector2(480f, ScreenStyle.kButtonHeight), new Vector2(0f, 40f), true, screen.OnStandingsContinue);

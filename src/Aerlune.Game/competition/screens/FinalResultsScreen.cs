@@ -53,8 +53,13 @@ public abstract class FinalResultsScreen : Behaviour
     /// <summary>A label and a value side by side on one line of a card.</summary>
     protected static Text StatLine(GameObject aCard, string aName, string aLabel, float aTop)
     {
-        ScreenStyle.Line(aCard, aName + "Label", aLabel, ScreenStyle.kBodySize, aTop, 64f, TextAlign.LEFT, ScreenStyle.kTextDim, ScreenStyle.kMargin + 12f, 520f);
-        var value = ScreenStyle.Line(aCard, aName, "", ScreenStyle.kBodySize, aTop, 64f, TextAlign.RIGHT, null, 520f, ScreenStyle.kMargin + 12f);
+        float inset = ScreenStyle.kMargin + 12f;
+        var label = UIFactory.Text(aCard, aName + "Label", aLabel, ScreenStyle.kBodySize, ScreenStyle.kTextDim, TextAlign.LEFT,
+            UILayout.Area(new Vector2(0f, 1f), new Vector2(0.5f, 1f), new Vector2(inset, -aTop - 64f), new Vector2(-8f, -aTop)));
+        label.AutoShrink = true;
+        var value = UIFactory.Text(aCard, aName, "", ScreenStyle.kBodySize, Color.White, TextAlign.RIGHT,
+            UILayout.Area(new Vector2(0.5f, 1f), new Vector2(1f, 1f), new Vector2(8f, -aTop - 64f), new Vector2(-inset, -aTop)));
+        value.AutoShrink = true;
         value.Bold = true;
         return value;
     }

@@ -128,9 +128,9 @@ public sealed class JumpResults : Behaviour
             UILayout.Box(new Vector2(1f, 1f), new Vector2(280f, 88f), new Vector2(-48f, -40f), new Vector2(1f, 1f)));
         placeBar.RaycastTarget = false;
         screen.myPlaceBar = placeBar.GameObject;
-        var placeLabel = UIFactory.Text(placeBar.GameObject, "Label", ScreenStyle.Local("TEXT_PLACE"), ScreenStyle.kSmallSize, Color.White, TextAlign.LEFT, UILayout.Fill(20f, 0f, 120f, 0f));
+        var placeLabel = UIFactory.Text(placeBar.GameObject, "Label", ScreenStyle.Local("TEXT_PLACE"), ScreenStyle.kSmallSize, Color.White, TextAlign.LEFT, UILayout.Fill(20f, 0f, 140f, 0f));
         placeLabel.AutoShrink = true;
-        screen.myPlaceText = UIFactory.Text(placeBar.GameObject, "Place", "", ScreenStyle.kHeadingSize, Color.White, TextAlign.RIGHT, UILayout.Fill(120f, 0f, 20f, 0f));
+        screen.myPlaceText = UIFactory.Text(placeBar.GameObject, "Place", "", ScreenStyle.kHeadingSize, Color.White, TextAlign.RIGHT, UILayout.Fill(140f, 0f, 20f, 0f));
         screen.myPlaceText.Bold = true;
 
         ScreenStyle.Line(card, "DistanceLabel", ScreenStyle.Local("TEXT_DISTANCE"), ScreenStyle.kSmallSize, 160f, 44f, TextAlign.LEFT, ScreenStyle.kTextDim, 48f, 640f);

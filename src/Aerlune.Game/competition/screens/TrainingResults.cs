@@ -123,7 +123,7 @@ public sealed class TrainingResults : Behaviour
                 UILayout.Area(new Vector2(0.6f, 0f), Vector2.One, Vector2.Zero, new Vector2(-24f, 0f)));
             screen.myRatingTexts[i].AutoShrink = true;
         }
-        screen.mySkillNameText = ScreenStyle.Line(card, "Skill", "", ScreenStyle.kBodySize, 508f, 56f, TextAlign.LEFT, null, ScreenStyle.kMargin, 260f);
+        screen.mySkillNameText = ScreenStyle.Line(card, "Skill", "", ScreenStyle.kBodySize, 508f, 56f, TextAlign.LEFT, null, ScreenStyle.kMargin, 420f);
         screen.myProgressText = ScreenStyle.Line(card, "Progress", "", ScreenStyle.kBodySize, 508f, 56f, TextAlign.RIGHT, ScreenStyle.kAccent, 600f, ScreenStyle.kMargin);
         var track = UIFactory.Image(card, "ProgressTrack", ScreenStyle.kRow,
             UILayout.Area(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(ScreenStyle.kMargin, -612f), new Vector2(-ScreenStyle.kMargin, -580f)));
