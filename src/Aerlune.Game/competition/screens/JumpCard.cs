@@ -27,6 +27,33 @@ public sealed class JumpCard
         return card;
     }
 
+    /// <summary>A card from the player's two-jump record for the given jump; the cup place comes from the
+    /// running event (after jump 2 by jump-2 scores alone) and the name and nation from the profile.</summary>
+    public static JumpCard FromGame(JumpResult aResult, int aJumpNumber, float aDistance)
+    {
+        if (aResult == null)
+        {
+            Log.Write("No jump result for the jump card");
+            return new JumpCard { myJumpNumber = aJumpNumber, myDistance = aDistance };
+        }
+        var judges = new float[kNumJudges];
+        for (int i = 0; i < kNumJudges; i++) judges[i] = aResult.GetJumpJudgeResult(aJumpNumber, i);
+        var card = From(aJumpNumber, aDistance, judges, aResult.GetJumpScore(aJumpNumber));
+        var handler = GameHandler.Instance();
+        if (handler?.GetSkiCup() != null)
+        {
+            card.myInCup = true;
+            card.myPlace = aJumpNumber == 1 ? handler.CupResultsGetPlayerPosition() : handler.CupResultsGetPlayerPositionFor2ndJump();
+        }
+        var profile = SaveData.Instance();
+        if (profile?.myLoadSaveData != null)
+        {
+            card.myName = profile.getProfileUsername();
+            card.myNation = profile.getProfileNation().ToString();
+        }
+        return card;
+    }
+
     /// <summary>The dropped low judge: a running minimum from 20, replaced on less-or-equal, so ties drop the later judge.</summary>
     public int LowestJudgeIndex()
     {

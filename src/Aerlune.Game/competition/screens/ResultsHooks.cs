@@ -66,7 +66,7 @@ public static class ResultsHooks
     public static Action OnTrainingResultsShown;
     public static Action OnTrainingResultsFinished;
 
-    public static string Place(int aPlace) => PlaceString?.Invoke(aPlace) ?? aPlace.ToString();
+    public static string Place(int aPlace) => PlaceString?.Invoke(aPlace) ?? CupData.getPlaceString(aPlace);
 
     public static void Reset()
     {

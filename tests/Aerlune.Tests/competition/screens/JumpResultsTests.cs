@@ -126,3 +126,26 @@ public class JumpResultsTests
         Assert.Contains(rig.LogLines, l => l.Contains("without a jump"));
     }
 }
+
+[Collection("Global")]
+public class JumpCardFromResultTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ACardFromAJumpResultShowsThatJumpAndDimsTheJudgesTheScoreDropped(int aJump)
+    {
+        var result = new JumpResult();
+        float[] judges = aJump == 1 ? result.myJumpJudgesScores1 : result.myJumpJudgesScores2;
+        new[] { 18.5f, 19f, 17f, 19f, 17f }.CopyTo(judges, 0);
+        if (aJump == 1) result.myJumpScore1 = 101; else result.myJumpScore2 = 99;
+
+        var card = JumpCard.FromGame(result, aJump, 118.2f);
+
+        Assert.Equal(aJump == 1 ? 101 : 99, card.myScore);
+        Assert.Equal(judges, card.myJudges);
+        Assert.Equal(result.getLowestJudgeScoreIndex(aJump), card.LowestJudgeIndex());
+        Assert.Equal(result.getHighestJudgeScoreIndex(aJump), card.HighestJudgeIndex());
+        Assert.Equal(118.2f, card.myDistance);
+    }
+}
