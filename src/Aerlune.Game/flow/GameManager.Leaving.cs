@@ -60,11 +60,11 @@ public partial class GameManager
 
     public void OnResultsExitToFE()
     {
-        var cup = GameHandler.Instance()?.mySkiCup;
+        var cup = GameHandler.Instance()?.GetSkiCup();
         if (cup != null && cup.haveFinished() && !cup.hasNotifiedAsComplete())
         {
             if (cup.GetPlayerPosition() == 1 && myCupPositionOnTrackEntry > 1)
-                SkiSocial.Instance()?.ReportAchievement(SkiSocial.kAchievementComeback);
+                ProfileHooks.ReportAchievement?.Invoke("kAchievementComeback");
             Fade(GameState.STATE_PODIUM_FULL, 0.25f, 0f, 0.25f);
             return;
         }
@@ -78,7 +78,7 @@ public partial class GameManager
         StartSequence(FadeAndExit(Globals.Scene.FE, true));
     }
 
-    public void OnDisplayFullResults() => Screens?.SetActiveOverlayScreen((int)Screen.CUP_RESULTS_LEADERBOARD);
+    public void OnDisplayFullResults() => Screens?.SetActiveOverlayScreen(Screen.CUP_RESULTS_LEADERBOARD);
 
     // ---- podiums ----
 
@@ -88,12 +88,13 @@ public partial class GameManager
         var podium = podiumPoint != null ? s_podiumFactory?.Invoke(podiumPoint) : null;
         if (podium == null) { Log.Write("No podium could be built on this hill"); return; }
         var handler = GameHandler.Instance();
-        var cup = handler?.mySkiCup;
+        var cup = handler?.GetSkiCup();
         var jumpers = SkiJumperData.Instance();
         int place = anEventPodium ? handler.FindPlayerIndexInSortedList() + 1 : cup?.GetPlayerPosition() ?? 4;
         if (place >= 4)
         {
-            jumpers?.LoadNPCSkiJumper(SkiJumperData.SkiJumperModel.NPC_SKIJUMPER_PODIUM_CASUAL, SaveData.Instance()?.getCostume(), podium.GetPosition(4));
+            if (SaveData.Instance() != null)
+                jumpers?.LoadNPCSkiJumper((int)SkiJumperData.SkiJumperModel.NPC_SKIJUMPER_PODIUM_CASUAL, SaveData.Instance().getCostume(), podium.GetPosition(4));
         }
         else
         {
@@ -104,7 +105,7 @@ public partial class GameManager
             {
                 Competitor c = anEventPodium ? handler.CupResultsCompetitorForPlace(p) : cup?.GetCompetitorForPosition(p);
                 if (c == null) continue;
-                jumpers?.LoadNPCSkiJumper(models[p], c.GetCostume(), podium.GetPosition(p + 1));
+                jumpers?.LoadNPCSkiJumper((int)models[p], c.GetCostume(), podium.GetPosition(p + 1));
             }
         }
         podium.Setup(place, !anEventPodium, !anEventPodium);
@@ -160,7 +161,7 @@ public partial class GameManager
         }
         if (myMainCamera != null) myMainCamera.GameObject.SetActive(false);
         GameCanvas.Instance()?.Destroy();
-        Track?.ResetAdvertBoards();
+        s_resetAdvertBoards?.Invoke();
         // Parent the manager under a plain scene object so the next scene load takes it away.
         var holder = new GameObject("GameManagerLeaving");
         Transform.SetParent(holder.Transform, false);

@@ -13,15 +13,15 @@ public partial class GameManager
     static GameCamera CameraRig => GameCamera.Instance();
     static Hud TheHud => Hud.Instance();
     static UIGameManager Screens => UIGameManager.Instance();
-    static bool InCup => GameHandler.Instance()?.mySkiCup != null;
+    static bool InCup => GameHandler.Instance()?.GetSkiCup() != null;
     static bool IsTutorial => Track?.isTutorial() ?? false;
     static bool IsTraining => Track?.isTraining() ?? false;
     static bool IsTutorialOrTraining => Track?.isTutorialOrTraining() ?? false;
     static bool IsProMode => SaveData.Instance()?.GetGamePlayMode() == Settings.SettingsGameMode.MODE_PRO;
 
-    static void Show(Screen aScreen) => Screens?.EnableScreen((int)aScreen, true, true);
-    static void Hide(Screen aScreen) => Screens?.EnableScreen((int)aScreen, false, false);
-    static bool ScreenShown(Screen aScreen) => Screens?.isScreenEnabled((int)aScreen) ?? false;
+    static void Show(Screen aScreen) => Screens?.EnableScreen(aScreen, true, true);
+    static void Hide(Screen aScreen) => Screens?.EnableScreen(aScreen, false, false);
+    static bool ScreenShown(Screen aScreen) => Screens?.isScreenEnabled(aScreen) ?? false;
     static bool TapReleased => Input.PointerReleased || Input.TapKeyPressed;
 
     void EnterState(GameState aState)
@@ -51,7 +51,7 @@ public partial class GameManager
                 break;
             case GameState.STATE_JUMP_SUMMARY:
                 {
-                    float distance = myPlayerJumpResult.GetDistance(myJumpNumber - 1);
+                    float distance = myJumpNumber == 1 ? myPlayerJumpResult.GetJumpDistance1() : myPlayerJumpResult.GetJumpDistance2();
                     SaveData.Instance()?.StatsIncreaseTotalFlightDistance(distance);
                     SaveData.Instance()?.StatsSetLongestJump(distance);
                     Show(Screen.JUMP_RESULTS);
@@ -63,12 +63,12 @@ public partial class GameManager
                 if (InCup)
                 {
                     Show(Screen.CUP_RESULTS);
-                    if (!GameHandler.Instance().mySkiCup.haveFinished()) BuildPodium(anEventPodium: true);
+                    if (!GameHandler.Instance().GetSkiCup().haveFinished()) BuildPodium(anEventPodium: true);
                 }
                 else Show(Screen.QUICK_JUMP_RESULTS);
                 break;
             case GameState.STATE_SELECT_CONTROLS:
-                Screens?.SetActiveOverlayScreen((int)Screen.CASUAL_PRO_POPUP);
+                Screens?.SetActiveOverlayScreen(Screen.CASUAL_PRO_POPUP);
                 break;
             case GameState.STATE_PODIUM_FULL: BuildPodium(anEventPodium: false); break;
             case GameState.STATE_TRAINING_RESULTS:
@@ -114,7 +114,7 @@ public partial class GameManager
                 if (myGameStateUserIndex == 0 && (myGameStateTime > 9f || (myGameStateTime > 4f && TapReleased)))
                 {
                     myGameStateUserIndex = 1;
-                    JumpResults.Instance()?.UserSkip();
+                    JumpResults.UserSkip();
                     if (ReplaysOff) SkipReplay();
                     else Transition(GameState.STATE_REPLAY);
                 }
@@ -165,6 +165,7 @@ public partial class GameManager
             CameraRig?.AttachEffects();
         }
         if (myActiveJumper != null && Track != null) myActiveJumper.SetStartingPos(Track.GetRampStartPos());
+        s_initAdvertBoards?.Invoke();
         GameState next = myJumpNumber == 1 && myNumberOfRuns == 0 && !IsTraining ? GameState.STATE_INTRO : GameState.STATE_PREVIEW;
         if (myJumpNumber == 1) StartSequence(InitialTransition());
         myActiveJumper?.SetState(SkiJumper.SkiJumperState.STATE_AWAKE);

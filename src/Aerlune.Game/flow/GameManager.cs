@@ -70,6 +70,11 @@ public partial class GameManager : Behaviour
     public static Action s_showInterstitial;
     /// <summary>Whether the no-adverts purchase is owned.</summary>
     public static Func<bool> s_hasRemovedAds = () => false;
+    /// <summary>Puts the jumper behaviour on the loaded model (the game scene's composition sets it).</summary>
+    public static Func<GameObject, SkiJumper> s_createJumper = aModel => aModel?.GetComponent<SkiJumper>();
+    /// <summary>The hill's advert boards: set up for each jump, reset when the hill is left.</summary>
+    public static Action s_initAdvertBoards;
+    public static Action s_resetAdvertBoards;
     /// <summary>Loads the front end (or another scene) behind the loading screen.</summary>
     public static Action<Globals.Scene> s_loadScene;
     /// <summary>Raised on every state change (tests and tools follow the flow through it).</summary>
@@ -106,19 +111,19 @@ public partial class GameManager : Behaviour
     public JumpResult PlayerJumpResult => myPlayerJumpResult;
     public float SlowMotionScale => mySlowMotionCurrentTimeScale;
 
-    public float GetPlayerJumpJudgeResult(int aJudge) => myPlayerJumpResult.GetJudgeResult(myJumpNumber - 1, aJudge);
-    public float GetPlayerJumpScore() => myPlayerJumpResult.GetJumpScore(myJumpNumber - 1);
-    public float GetPlayerJumpDistance1() => myPlayerJumpResult.GetDistance(0);
-    public float GetPlayerJumpDistance2() => myPlayerJumpResult.GetDistance(1);
-    public float GetPlayerBalance1() => myPlayerJumpResult.GetBalance(0);
-    public float GetPlayerBalance2() => myPlayerJumpResult.GetBalance(1);
-    public float GetPlayerConcentrationLaunch1() => myPlayerJumpResult.GetLaunch(0);
-    public float GetPlayerConcentrationLaunch2() => myPlayerJumpResult.GetLaunch(1);
-    public float GetPlayerConcentrationJump1() => myPlayerJumpResult.GetJump(0);
-    public float GetPlayerConcentrationJump2() => myPlayerJumpResult.GetJump(1);
-    public float GetPlayerConcentrationLand1() => myPlayerJumpResult.GetLand(0);
-    public float GetPlayerConcentrationLand2() => myPlayerJumpResult.GetLand(1);
-    public float GetPlayerJumpTotalScore() => myPlayerJumpResult.GetJumpScore(0) + myPlayerJumpResult.GetJumpScore(1);
+    public float GetPlayerJumpJudgeResult(int aJudge) => myPlayerJumpResult.GetJumpJudgeResult(myJumpNumber, aJudge);
+    public int GetPlayerJumpScore() => myPlayerJumpResult.GetJumpScore(myJumpNumber);
+    public float GetPlayerJumpDistance1() => myPlayerJumpResult.GetJumpDistance1();
+    public float GetPlayerJumpDistance2() => myPlayerJumpResult.GetJumpDistance2();
+    public float GetPlayerBalance1() => myPlayerJumpResult.GetBalance1();
+    public float GetPlayerBalance2() => myPlayerJumpResult.GetBalance2();
+    public float GetPlayerConcentrationLaunch1() => myPlayerJumpResult.GetConcentrationLaunch1();
+    public float GetPlayerConcentrationLaunch2() => myPlayerJumpResult.GetConcentrationLaunch2();
+    public float GetPlayerConcentrationJump1() => myPlayerJumpResult.GetConcentrationJump1();
+    public float GetPlayerConcentrationJump2() => myPlayerJumpResult.GetConcentrationJump2();
+    public float GetPlayerConcentrationLand1() => myPlayerJumpResult.GetConcentrationLand1();
+    public float GetPlayerConcentrationLand2() => myPlayerJumpResult.GetConcentrationLand2();
+    public int GetPlayerJumpTotalScore() => myPlayerJumpResult.GetJumpScore(1) + myPlayerJumpResult.GetJumpScore(2);
 
     // ---- life cycle ----
 
@@ -147,16 +152,17 @@ public partial class GameManager : Behaviour
     void OnSceneLoaded(int aSceneIndex, bool anAdditive)
     {
         var track = TrackData.Instance();
-        if (track == null || aSceneIndex != track.GetCurrentTrackSceneID()) return;
+        var current = track?.GetTracks().ElementAtOrDefault(track.GetCurrentTrackIndex());
+        if (current == null || aSceneIndex != current.trackSceneID) return;
         Engine.Current.Scenes.SceneLoaded -= OnSceneLoaded;
         if (myMainCanvas != null) myMainCanvas.SetActive(true);
         TransitionManager.Instance()?.SetCanvas(myMainCanvas);
         TransitionManager.Instance()?.SetTransitionFinished();
         track.FindData();
-        myActiveJumper = SkiJumperData.Instance()?.LoadSkiJumper(0);
+        myActiveJumper = s_createJumper?.Invoke(SkiJumperData.Instance()?.LoadSkiJumper(0));
         if (myActiveJumper == null) Log.Write("Could not load the player's jumper");
         SetGameState(GameState.STATE_INIT);
-        var cup = GameHandler.Instance()?.mySkiCup;
+        var cup = GameHandler.Instance()?.GetSkiCup();
         if (cup != null) myCupPositionOnTrackEntry = cup.GetPlayerPosition();
     }
 
@@ -195,9 +201,9 @@ public partial class GameManager : Behaviour
         myIntroLoopedSoundHandles.Clear();
     }
 
-    public void SetJumpTiming(int aPhase, float aPercent) => myPlayerJumpResult.SetTapTiming(myJumpNumber - 1, aPhase, aPercent);
+    public void SetJumpTiming(int aPhase, int aPercent) => myPlayerJumpResult.SetTapTiming(myJumpNumber - 1, aPhase, aPercent);
 
-    public float GetJumpTimingPercent(int aJump, int aPhase) => myPlayerJumpResult.getJumpTapTimingPercent(myJumpNumber - 1, aPhase);
+    public int GetJumpTimingPercent(int aJump, int aPhase) => myPlayerJumpResult.getJumpTapTimingPercent(myJumpNumber - 1, aPhase);
 
     // ---- state machine ----
 
