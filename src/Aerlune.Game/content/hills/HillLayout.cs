@@ -68,7 +68,7 @@ public sealed class HillLayout
         float atTop = InrunHeight(top) - InrunClearance(top);
         float plateau = Profile.InrunTop.Y + 2f;
         float t = Math.Clamp((top - aZ) / 25f, 0f, 1f);
-        return atTop + (plateau - atTop) * (t * t * (3 - 2 * t)) + Math.Max(0f, top - 60f - aZ) * 0.25f;
+        return atTop + (plateau - atTop) * (t * t * (3 - 2 * t)) + Math.Max(0f, top - 60f - aZ) * 0.1f;
     }
 
     /// <summary>Half width of the flat ground strip around the centre line at z.</summary>
