@@ -92,6 +92,12 @@ public sealed class HillLayout
         return h + near + far + roll * rollWeight;
     }
 
+    /// <summary>The drawn terrain, once built; objects standing on the ground ask it for heights.</summary>
+    public TerrainGrid Ground;
+
+    /// <summary>Height of the drawn ground at (x, z) (the terrain function until the mesh exists).</summary>
+    public float GroundHeight(float anX, float aZ) => Ground?.HeightAt(anX, aZ, this) ?? TerrainHeight(anX, aZ);
+
     /// <summary>Distances of the gates up the inrun from the edge, highest first.</summary>
     public IEnumerable<float> GateDistances()
     {
