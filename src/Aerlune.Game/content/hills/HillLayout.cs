@@ -64,10 +64,16 @@ public sealed class HillLayout
             if (aZ <= end) return Math.Min(LandingHeight(aZ) - 0.4f, aZ < 6f ? -Figures.TableHeight - 0.4f : float.MaxValue);
             return Profile.OutrunEnd.Y - 0.4f + (aZ - end) * 0.12f;
         }
-        if (aZ >= top) return Math.Min(InrunHeight(aZ) - InrunClearance(aZ), -Figures.TableHeight - 1.2f);
+        if (aZ >= top)
+        {
+            // Under the table the ground stays below the knoll foot; further up it follows the inrun.
+            float underTable = -Figures.TableHeight - 1.2f + Math.Max(0f, -aZ - Figures.TableLength) * 0.6f;
+            return Math.Min(InrunHeight(aZ) - InrunClearance(aZ), underTable);
+        }
         float atTop = InrunHeight(top) - InrunClearance(top);
-        float plateau = Profile.InrunTop.Y + 2f;
-        float t = Math.Clamp((top - aZ) / 25f, 0f, 1f);
+        // A gentle crest behind the start house: a steep face here would turn away from the sun.
+        float plateau = Profile.InrunTop.Y - 3f;
+        float t = Math.Clamp((top - aZ) / 70f, 0f, 1f);
         return atTop + (plateau - atTop) * (t * t * (3 - 2 * t)) + Math.Max(0f, top - 60f - aZ) * 0.1f;
     }
 
