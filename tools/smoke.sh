@@ -36,7 +36,5 @@ if [ "${BASH_SOURCE[0]}" = "$0" ]; then
     smoke_setup
     smoke_shot diagnostic --diagnostic
     smoke_shot default
-    mkdir -p "$ROOT/docs/screenshots"
-    cp "$OUT/diagnostic.png" "$ROOT/docs/screenshots/diagnostic.png"
     echo "smoke: all runs passed"
 fi

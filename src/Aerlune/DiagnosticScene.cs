@@ -54,13 +54,13 @@ static class DiagnosticScene
         var board = new GameObject("Textured quad");
         board.Transform.Position = new Vector3(-2.1f, 1.3f, 0f);
         var br = board.AddComponent<MeshRenderer>();
-        br.Mesh = Quad(2.2f, 2.2f, -Vector3.UnitZ, -Vector3.UnitX, new Color32(255, 255, 255));
+        br.Mesh = Quad(2.2f, 2.2f, -Vector3.UnitZ, Vector3.UnitX, new Color32(255, 255, 255));
         br.Material = new Aerlune.Platform.Material(Aerlune.Platform.Color.White, OrientationTexture()) { Unlit = true };
 
         var ghost = new GameObject("Transparent pane");
         ghost.Transform.Position = new Vector3(0f, 0.5f, -1.6f);
         var gh = ghost.AddComponent<MeshRenderer>();
-        gh.Mesh = Quad(1.2f, 0.6f, -Vector3.UnitZ, -Vector3.UnitX, new Color32(255, 255, 255));
+        gh.Mesh = Quad(1.2f, 0.6f, -Vector3.UnitZ, Vector3.UnitX, new Color32(255, 255, 255));
         gh.Material = new Aerlune.Platform.Material(new Aerlune.Platform.Color(0.2f, 1f, 0.4f, 0.45f)) { Transparent = true, Unlit = true };
 
         new GameObject("Text").AddComponent<DiagnosticText>();
@@ -95,7 +95,7 @@ static class DiagnosticScene
     /// <summary>A flat quad of w x h facing aNormal; aRight is the direction of increasing u.</summary>
     public static Aerlune.Platform.Mesh Quad(float w, float h, Vector3 aNormal, Vector3 aRight, Color32 aColor)
     {
-        Vector3 up = Vector3.Cross(aNormal, aRight);
+        Vector3 up = Vector3.Cross(aRight, aNormal);
         Vector3 rx = aRight * (w * 0.5f), uy = up * (h * 0.5f);
         var m = new Aerlune.Platform.Mesh
         {

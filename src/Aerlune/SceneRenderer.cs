@@ -144,6 +144,13 @@ sealed unsafe class SceneRenderer
             Projection = CameraProjection.Perspective,
         };
         Raylib.BeginMode3D(cam3);
+        // The game's world is laid out with +x to the camera's right (the convention every
+        // scene and camera rule is written in), so the image is mirrored horizontally; that
+        // flips the screen winding of front faces, hence culling the other side.
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.Scalef(-1f, 1f, 1f);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetCullFace(kCullFront);
         SetSceneUniforms(eye);
 
         foreach (var r in myOpaque) Draw(r);
@@ -157,7 +164,11 @@ sealed unsafe class SceneRenderer
             Rlgl.EnableDepthTest();
         }
         Raylib.EndMode3D();
+        Rlgl.SetCullFace(kCullBack);
     }
+
+    const int kCullFront = 0;
+    const int kCullBack = 1;
 
     void SetSceneUniforms(Vector3 anEye)
     {

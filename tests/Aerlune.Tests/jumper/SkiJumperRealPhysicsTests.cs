@@ -1,10 +1,18 @@
 namespace Aerlune.Tests.Jumper;
 
-/// <summary>The jumper on the engine's own rigid-body physics, over a ramp and landing mesh.</summary>
+/// <summary>
+/// The jumper on the engine's own rigid-body physics, over a ramp and landing mesh. The meshes
+/// put a vertex on every kink of the two-slope profile (gate flat to ramp, landing slope to
+/// outrun), so between vertices the mesh is the profile itself; the landing mesh is snow with
+/// friction, as a hill's is, and its flat outrun is long enough for the jumper to stop on it.
+/// </summary>
 [Collection("Global")]
 public class SkiJumperRealPhysicsTests
 {
-    static GameObject Strip(string aTag, float aZ0, float aZ1, int aCells, Func<float, float> aHeight)
+    const float kSnowFriction = 0.6f;
+    const float kOutrunEndZ = 420f;
+
+    static GameObject Strip(string aTag, float aZ0, float aZ1, int aCells, Func<float, float> aHeight, float aFriction)
     {
         var v = new List<Vector3>();
         var idx = new List<int>();
@@ -22,11 +30,19 @@ public class SkiJumperRealPhysicsTests
         var go = new GameObject(aTag) { Tag = aTag };
         var collider = go.AddComponent<MeshCollider>();
         collider.Mesh = new Mesh { Vertices = v.ToArray(), Indices = idx.ToArray() };
-        collider.Friction = 0f;
+        collider.Friction = aFriction;
+        collider.FrictionCombine = FrictionCombine.MAXIMUM;
         return go;
     }
 
-    [Fact(Skip = "Open: on the engine's physics the frozen gate body reads 0.2 m below the ramp mesh and the landed body ends far from stopped; the same jump passes on the two-slope fixture body")]
+    /// <summary>Height of the mesh under a point, by the engine's own ray.</summary>
+    static float MeshHeightUnder(Vector3 aPoint)
+    {
+        Assert.True(Physics.Raycast(aPoint + Vector3.UnitY, -Vector3.UnitY, out RaycastHit hit, 20f), "no mesh under " + aPoint);
+        return hit.Point.Y;
+    }
+
+    [Fact]
     public void DropsOntoTheGateThenTakesOffFliesLandsAndStops()
     {
         var engine = Engine.Create();
@@ -35,8 +51,10 @@ public class SkiJumperRealPhysicsTests
             var host = new HeadlessHost(engine, 1f / 60f);
             var hill = new TestHill();
             var ground = new TwoSlopeGround(hill);
-            Strip(SkiJumper.kRampTag, hill.RampStartPos.Z - 2f, hill.EndOfRampPos.Z, 12, z => ground.Height(Math.Max(z, 0f)));
-            Strip(SkiJumper.kLandingTag, hill.EndOfRampPos.Z, 300f, 48, ground.Height);
+            // 2 m cells from z = -2: a vertex on the gate kink at z = 0 and on the ramp end at z = 60.
+            Strip(SkiJumper.kRampTag, hill.RampStartPos.Z - 2f, hill.EndOfRampPos.Z, 31, z => ground.Height(Math.Max(z, 0f)), 0f);
+            // 5 m cells from the ramp end: a vertex on the outrun kink at z = 220.
+            Strip(SkiJumper.kLandingTag, hill.EndOfRampPos.Z, kOutrunEndZ, 72, ground.Height, kSnowFriction);
 
             var flow = new TestFlow();
             var links = new JumperLinks { Hill = hill, Flow = flow, Hud = flow };
@@ -55,7 +73,8 @@ public class SkiJumperRealPhysicsTests
             host.RunFrames(120);
             Assert.True(jumper.GetPhysicsObject().getSimulation(), "did not freeze on the gate");
             Vector3 gate = jumper.GetPhysicsObject().Position;
-            Assert.InRange(gate.Y - ground.Height(gate.Z), 0f, 0.6f);
+            // The sphere rests on the sloping gate: its centre a radius off the surface, along the normal.
+            Assert.InRange(gate.Y - MeshHeightUnder(gate), RigidbodyJumperBody.s_radius, 0.6f);
             Assert.True(jumper.GetVelocity().Length() <= SkiJumper.kGateSpeedLimit);
             jumper.SetState(SkiJumper.SkiJumperState.STATE_WAITING);
             Assert.True(host.RunUntil(() => jumper.HasLanded() || jumper.HasFallen(), 60 * 30), "no touchdown");
@@ -65,6 +84,9 @@ public class SkiJumperRealPhysicsTests
             host.RunFrames(60 * 80);
             Assert.True(jumper.GetVelocity().Length() < 0.5f, "still moving at " + jumper.GetVelocity().Length());
             Assert.True(jumper.GetVelocity().Z >= 0f);
+            Vector3 end = jumper.GetPhysicsObject().Position;
+            Assert.InRange(end.Z, ground.OutrunZ, kOutrunEndZ);
+            Assert.InRange(end.Y - MeshHeightUnder(end), 0f, 0.6f);
         }
         finally { engine.Shutdown(); }
     }

@@ -134,18 +134,24 @@ public sealed class Engine
         }
     }
 
-    List<Behaviour> CurrentBehaviours()
+    /// <summary>
+    /// A snapshot of every behaviour, rebuilt only when objects or behaviours changed. Being a
+    /// snapshot keeps iteration safe while behaviours create or destroy objects.
+    /// </summary>
+    Behaviour[] CurrentBehaviours()
     {
         if (myBehaviourListDirty)
         {
             myFrameList.Clear();
             foreach (var go in myObjects)
                 foreach (var b in go.Behaviours) myFrameList.Add(b);
+            myFrameArray = myFrameList.ToArray();
             myBehaviourListDirty = false;
         }
-        // A copy keeps iteration safe while behaviours create or destroy objects.
-        return new List<Behaviour>(myFrameList);
+        return myFrameArray;
     }
+
+    Behaviour[] myFrameArray = Array.Empty<Behaviour>();
 
     /// <summary>A failing behaviour step is logged and skipped so one fault cannot stop the game.</summary>
     static void Guard(Behaviour aBehaviour, Action aStep)

@@ -49,10 +49,13 @@ public sealed class Camera : Behaviour
         return new Vector3((x * 0.5f + 0.5f) * Screen.Width, (1f - (y * 0.5f + 0.5f)) * Screen.Height, depth);
     }
 
-    /// <summary>A right-handed view matrix looking along the transform's forward.</summary>
+    /// <summary>
+    /// The view matrix looking along the transform's forward, with the transform's +x to the
+    /// right of the picture (the look-at's own x axis is mirrored to get there).
+    /// </summary>
     public Matrix4x4 ViewMatrix()
     {
         Vector3 pos = Transform.Position;
-        return Matrix4x4.CreateLookAt(pos, pos + Transform.Forward, Transform.Up);
+        return Matrix4x4.CreateLookAt(pos, pos + Transform.Forward, Transform.Up) * Matrix4x4.CreateScale(-1f, 1f, 1f);
     }
 }

@@ -1,0 +1,128 @@
+namespace Aerlune;
+
+/// <summary>
+/// Draws the concentration display in the middle of the screen on top of
+/// <see cref="ConcentrationUI"/>: the ring, its three ticks, the lit centre, the balance arc
+/// and marker, the tap prompt and the rating. Space or Enter taps like the screen does.
+/// </summary>
+public sealed class ConcentrationRingView : Behaviour
+{
+    public ConcentrationUI myConcentration;
+    public JumperLinks myLinks = JumperLinks.s_shared;
+    public GameObject myRingRoot;
+    public CircleDraw myCircle1;
+    public CircleLine myCircleLineTop, myCircleLineRight, myCircleLineLeft;
+    public Image myStaticMidCircle;
+    public BalanceMarker myBalanceMarker;
+    public BalanceDraw myBalanceDraw;
+    public Text myTapText;
+    public Text myRatingWord;
+    public Text myRatingScore;
+    float myRatingTime = -1f;
+    TapRatingShown myShownRating;
+
+    readonly struct TapRatingShown
+    {
+        public readonly string Key; public readonly int Score; public readonly int Phase;
+        public TapRatingShown(string aKey, int aScore, int aPhase) { Key = aKey; Score = aScore; Phase = aPhase; }
+    }
+
+    public static ConcentrationRingView Create(GameObject aParent, ConcentrationUI aConcentration, JumperLinks aLinks)
+    {
+        if (aParent == null || aConcentration == null) { Log.Write("Could not create the concentration ring without a parent and a display"); return null; }
+        var links = aLinks ?? JumperLinks.s_shared;
+        // A square in the middle of the screen; every part is placed about its centre.
+        var root = UIFactory.Panel(aParent, "ConcentrationRing", UILayout.Box(new Vector2(0.5f, 0.5f), new Vector2(600f, 600f)));
+        var view = root.GameObject.AddComponent(new ConcentrationRingView { myConcentration = aConcentration, myLinks = links, myRingRoot = root.GameObject });
+        view.myStaticMidCircle = UIFactory.Image(root.GameObject, "MidCircle", Color.White, UILayout.Box(new Vector2(0.5f, 0.5f), new Vector2(40f, 40f)));
+        view.myStaticMidCircle.RaycastTarget = false;
+        view.myBalanceDraw = Line(root.GameObject, "BalanceDraw", new BalanceDraw { myConcentration = aConcentration, myLinks = links });
+        view.myCircle1 = Line(root.GameObject, "Circle", new CircleDraw { myConcentration = aConcentration, myLinks = links });
+        view.myCircleLineTop = Line(root.GameObject, "TickTop", new CircleLine { myAngle = 90f, myConcentration = aConcentration, myLinks = links });
+        view.myCircleLineRight = Line(root.GameObject, "TickRight", new CircleLine { myAngle = 0f, myConcentration = aConcentration, myLinks = links });
+        view.myCircleLineLeft = Line(root.GameObject, "TickLeft", new CircleLine { myAngle = 180f, myConcentration = aConcentration, myLinks = links });
+
+        var marker = UIFactory.Panel(root.GameObject, "BalanceMarker", UILayout.Box(new Vector2(0.5f, 0.5f), new Vector2(600f, 600f)));
+        var m = marker.GameObject.AddComponent(new BalanceMarker { myConcentration = aConcentration, myLinks = links });
+        m.myImage2 = UIFactory.Image(marker.GameObject, "Glow", Color.White, UILayout.Box(new Vector2(0.5f, 0.5f), new Vector2(34f, 34f), new Vector2(0f, BalanceMarker.myMaxRadius)));
+        m.myImage = UIFactory.Image(marker.GameObject, "Dot", Color.White, UILayout.Box(new Vector2(0.5f, 0.5f), new Vector2(18f, 18f), new Vector2(0f, BalanceMarker.myMaxRadius)));
+        m.myImage.RaycastTarget = false;
+        m.myImage2.RaycastTarget = false;
+        view.myBalanceMarker = m;
+
+        view.myTapText = UIFactory.Text(root.GameObject, "TapPrompt", "TAP", 64f, Color.White, TextAlign.CENTER, UILayout.Box(new Vector2(0.5f, 0.5f), new Vector2(400f, 90f), new Vector2(0f, -260f)));
+        view.myTapText.Bold = true;
+        view.myRatingWord = UIFactory.Text(root.GameObject, "RatingWord", "", 72f, Color.White, TextAlign.CENTER, UILayout.Box(new Vector2(0.5f, 0.5f), new Vector2(600f, 100f), new Vector2(0f, 300f)));
+        view.myRatingWord.Bold = true;
+        view.myRatingScore = UIFactory.Text(root.GameObject, "RatingScore", "", 48f, Color.White, TextAlign.CENTER, UILayout.Box(new Vector2(0.5f, 0.5f), new Vector2(300f, 70f), new Vector2(0f, 220f)));
+        view.Refresh(0f);
+        return view;
+    }
+
+    static T Line<T>(GameObject aParent, string aName, T aLine) where T : LineGraphic
+    {
+        var rect = UIFactory.Panel(aParent, aName);
+        return rect.GameObject.AddComponent(aLine);
+    }
+
+    protected internal override void Update()
+    {
+        if (myConcentration == null) return;
+        if (Input.TapKeyPressed && myConcentration.isRunning()) myConcentration.OnTouchedScreen();
+        Refresh(myLinks.Flow.DeltaTimeUnscaled());
+    }
+
+    /// <summary>Brings every part in line with the display's current values.</summary>
+    public void Refresh(float aRealDelta)
+    {
+        var c = myConcentration;
+        bool shown = c.IsShown();
+        bool ring = c.IsRingShown() || shown && c.getState() == ConcentrationUI.State.STATE_BALANCE_PRO;
+        myCircle1.Refresh();
+        myCircle1.GameObject.SetActive(ring);
+        foreach (var tick in new[] { myCircleLineTop, myCircleLineRight, myCircleLineLeft })
+        {
+            tick.Refresh();
+            tick.GameObject.SetActive(ring && tick.myVisible);
+        }
+        myStaticMidCircle.GameObject.SetActive(c.IsCentreShown() || shown && !myLinks.IsProMode());
+        myStaticMidCircle.Color = c.GetCentreColor();
+        bool pro = myLinks.IsProMode();
+        myBalanceDraw.Refresh();
+        myBalanceDraw.GameObject.SetActive(shown && pro && c.getState() == ConcentrationUI.State.STATE_BALANCE_PRO);
+        myBalanceMarker.Refresh();
+        myTapText.GameObject.SetActive(c.IsTapPromptShown());
+        UpdateRating(aRealDelta);
+    }
+
+    void UpdateRating(float aRealDelta)
+    {
+        var rating = c_rating;
+        var shown = new TapRatingShown(rating.myWordKey, rating.myScore, rating.myPhase);
+        if (rating.myActive && (myRatingTime < 0f || !shown.Equals(myShownRating)))
+        {
+            myShownRating = shown;
+            myRatingTime = 0f;
+            rating.myActive = false;
+        }
+        if (myRatingTime < 0f)
+        {
+            myRatingWord.GameObject.SetActive(false);
+            myRatingScore.GameObject.SetActive(false);
+            return;
+        }
+        myRatingTime += aRealDelta;
+        var look = TapRatingLook.At(myRatingTime, myShownRating.Score, rating.myGoodColor, rating.myBadColor, rating.myWordColor);
+        myRatingWord.GameObject.SetActive(look.WordShown);
+        myRatingWord.Value = LocalizedTextManager.Get(myShownRating.Key);
+        myRatingWord.Color = look.WordColor;
+        if (myRatingWord.Rect != null) myRatingWord.Rect.Scale = new Vector2(look.WordScale);
+        myRatingScore.GameObject.SetActive(myShownRating.Score > 0 && look.ScoreShown);
+        myRatingScore.Value = look.ShownPercent + "%";
+        myRatingScore.Color = look.ScoreColor;
+        if (myRatingScore.Rect != null) myRatingScore.Rect.Scale = new Vector2(look.ScoreScale);
+        if (look.Finished) myRatingTime = -1f;
+    }
+
+    TapRating c_rating => myConcentration.myTapRatingText;
+}

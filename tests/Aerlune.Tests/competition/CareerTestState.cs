@@ -1,0 +1,88 @@
+using Aerlune.Platform;
+
+namespace Aerlune.Tests;
+
+/// <summary>
+/// A fresh program state for career and profile tests: a temporary data folder, an empty
+/// preference store, no hooks bound, a seeded random source and a controllable run clock.
+/// Everything class-wide is put back on Dispose.
+/// </summary>
+public sealed class CareerTestState : IDisposable
+{
+    public readonly TempDataFolder myFolder = new();
+    public float myRunMinutes;
+    public readonly List<string> myAchievements = new();
+    public readonly RecordingNotices myNotices = new();
+    readonly IPreferenceStore myPreviousStore;
+    readonly bool myPreviousConsole;
+    readonly Func<SkiJumperData.Costume> myPreviousCostume = SkiJumperData.s_equippedCostume;
+
+    public CareerTestState(int aSeed = 1234)
+    {
+        myPreviousStore = PlayerPrefs.Store;
+        myPreviousConsole = Log.WriteToConsole;
+        Log.WriteToConsole = false;
+        PlayerPrefs.Store = new MemoryPreferenceStore();
+        ClearClassWideState();
+        CareerRandom.s_random = new Random(aSeed);
+        SaveData.s_runTimeMinutes = () => myRunMinutes;
+        ProfileHooks.ReportAchievement = a => myAchievements.Add(a);
+        CareerNotices.Current = myNotices;
+    }
+
+    /// <summary>Creates and starts the long-lived objects the way boot does.</summary>
+    public SaveData Boot()
+    {
+        new ItemsData();
+        new CupData();
+        new AIPlayers();
+        new GameHandler();
+        var profile = new SaveData();
+        profile.Start();
+        return profile;
+    }
+
+    /// <summary>Drops every in-memory object, as if the program had ended.</summary>
+    public static void ClearClassWideState()
+    {
+        SaveData.Instance()?.Destroy();
+        GameHandler.Instance()?.Destroy();
+        ItemsData.Instance()?.Destroy();
+        CupData.Instance()?.Destroy();
+        AIPlayers.Instance()?.Destroy();
+        SaveData.isUpdatedVersion = false;
+        SkiCareer.ResetForTests();
+        TrackSaveData.ResetForTests();
+        ResetHooks();
+    }
+
+    static void ResetHooks()
+    {
+        foreach (var field in typeof(ProfileHooks).GetFields())
+            if (field.Name != nameof(ProfileHooks.Now)) field.SetValue(null, null);
+        ProfileHooks.Now = () => DateTime.Now;
+        foreach (var field in typeof(GameHandlerHooks).GetFields()) field.SetValue(null, null);
+        EventHillFigures.RealReferenceKDist = null;
+        CareerNotices.Current = null;
+    }
+
+    public void Dispose()
+    {
+        ClearClassWideState();
+        CareerRandom.s_random = new Random();
+        SaveData.s_runTimeMinutes = Globals.sessionTimeMinutes;
+        PlayerPrefs.Store = myPreviousStore;
+        SkiJumperData.s_equippedCostume = myPreviousCostume;
+        Log.WriteToConsole = myPreviousConsole;
+        myFolder.Dispose();
+    }
+}
+
+/// <summary>Records the overlays the career raises.</summary>
+public sealed class RecordingNotices : ICareerNotices
+{
+    public readonly List<string> myShown = new();
+    public void ShowCupUnlocked(SkiCup.SkiCupType aCup) => myShown.Add("unlocked " + aCup);
+    public void ShowCupFinished(SkiCup.SkiCupType aCup) => myShown.Add("finished " + aCup);
+    public void ShowCareerFinished() => myShown.Add("career finished");
+}

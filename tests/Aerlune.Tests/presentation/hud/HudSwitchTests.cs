@@ -1,0 +1,222 @@
+using Xunit;
+using static Aerlune.HudControlStates;
+
+namespace Aerlune.Tests.Presentation;
+
+[Collection("Global")]
+public class HudSwitchTests
+{
+    public static TheoryData<int, int, bool, string[]> BalanceCases => new()
+    {
+        { kModePro, kControlButtons, true, new[] { "Balance 2" } },
+        { kModePro, kControlButtons, false, new[] { "Balance 2" } },
+        { kModePro, kControlTouch, true, new[] { "Slider 2" } },
+        { kModePro, kControlTouch, false, new[] { "Slider 1" } },
+        { kModePro, kControlTilt, true, new string[0] },
+        { kModeCasual, kControlTouch, true, new string[0] },
+        { kModeCasual, kControlButtons, true, new string[0] },
+        { kModeNone, kControlButtons, true, new string[0] },
+    };
+
+    [Theory, MemberData(nameof(BalanceCases))]
+    public void Balance_controls_are_switched_only_in_pro_mode_for_the_chosen_scheme(int aMode, int aControl, bool anInteractive, string[] anExpected)
+    {
+        using var rig = new HudRig(aMode, aControl);
+        rig.World.Calls.Clear();
+        rig.Hud.EnableBalanceControlsWithInteraction(anInteractive);
+        Assert.Equal(anExpected, rig.World.Calls);
+    }
+
+    public static TheoryData<int, int, string[]> DisableBalanceCases => new()
+    {
+        { kModePro, kControlButtons, new[] { "Balance 1" } },
+        { kModePro, kControlTouch, new[] { "Slider 0" } },
+        { kModePro, kControlTilt, new string[0] },
+        { kModeCasual, kControlTouch, new string[0] },
+    };
+
+    [Theory, MemberData(nameof(DisableBalanceCases))]
+    public void Disabling_balance_hides_the_scheme_and_always_the_tilt_arrows(int aMode, int aControl, string[] anExpected)
+    {
+        using var rig = new HudRig(aMode, aControl);
+        rig.Hud.TutorialSliderShowTiltArrows();
+        rig.World.Calls.Clear();
+        rig.Hud.DisableBalanceControls();
+        Assert.Equal(anExpected, rig.World.Calls);
+        Assert.False(rig.Hud.myTutorialHud.myTutorialTiltMarkers.ActiveSelf);
+    }
+
+    public static TheoryData<int, int, float, string[]> TapCases => new()
+    {
+        { kModePro, kControlButtons, 1f, new[] { "Charge 2", "Tap 2" } },
+        { kModePro, kControlButtons, 0.99f, new[] { "Charge 1", "Tap 2" } },
+        { kModePro, kControlTouch, 1f, new[] { "Charge 2" } },
+        { kModePro, kControlTilt, 0f, new[] { "Charge 1" } },
+        { kModeCasual, kControlButtons, 1f, new string[0] },
+    };
+
+    [Theory, MemberData(nameof(TapCases))]
+    public void Tap_controls_with_charge_offer_the_flow_button_only_when_the_flow_is_full(int aMode, int aControl, float aFlow, string[] anExpected)
+    {
+        using var rig = new HudRig(aMode, aControl);
+        rig.World.Flow = aFlow;
+        rig.World.Calls.Clear();
+        rig.Hud.EnableTapControlsWithCharge();
+        Assert.Equal(anExpected, rig.World.Calls);
+    }
+
+    [Theory]
+    [InlineData(kModePro, kControlButtons, new[] { "Charge 0", "Tap 0" })]
+    [InlineData(kModePro, kControlTouch, new[] { "Charge 0" })]
+    [InlineData(kModeCasual, kControlButtons, new string[0])]
+    public void Disabling_tap_controls_hides_charge_and_the_buttons_scheme_tap_button(int aMode, int aControl, string[] anExpected)
+    {
+        using var rig = new HudRig(aMode, aControl);
+        rig.World.Calls.Clear();
+        rig.Hud.DisableTapControls();
+        Assert.Equal(anExpected, rig.World.Calls);
+    }
+
+    [Theory]
+    [InlineData(kModePro, kControlTouch, true)]
+    [InlineData(kModePro, kControlTilt, false)]
+    [InlineData(kModePro, kControlButtons, false)]
+    public void Slider_is_recentred_only_for_the_touch_scheme(int aMode, int aControl, bool anExpected)
+    {
+        using var rig = new HudRig(aMode, aControl);
+        rig.World.Calls.Clear();
+        rig.Hud.ResetBalanceControlsPosition();
+        Assert.Equal(anExpected, rig.World.Calls.Contains("Slider 3"));
+    }
+
+    // (mode, control, controls panel shown, slider interactive) -> tap area shown after a frame
+    [Theory]
+    [InlineData(kModeCasual, kControlNone, false, false, true)]
+    [InlineData(kModeCasual, kControlTouch, false, false, true)]
+    [InlineData(kModePro, kControlTouch, true, false, true)]
+    [InlineData(kModePro, kControlTouch, true, true, false)]
+    [InlineData(kModePro, kControlTilt, true, false, true)]
+    [InlineData(kModePro, kControlTouch, false, false, false)]
+    [InlineData(kModePro, kControlButtons, true, false, false)]
+    [InlineData(kModePro, kControlButtons, false, false, false)]
+    public void Tap_area_follows_mode_scheme_and_slider(int aMode, int aControl, bool aPanelShown, bool aSliderInteractive, bool anExpected)
+    {
+        using var rig = new HudRig(aMode, aControl);
+        rig.World.ControlsEnabled = aPanelShown;
+        rig.World.SliderInteractive = aSliderInteractive;
+        rig.Frames(2);
+        Assert.Equal(anExpected, rig.Hud.IsTapScreenShown());
+    }
+
+    [Fact]
+    public void Switching_to_the_buttons_scheme_hides_the_tap_area_for_good()
+    {
+        using var rig = new HudRig(kModePro, kControlTouch);
+        rig.World.ControlsEnabled = true;
+        rig.Frames(1);
+        Assert.True(rig.Hud.IsTapScreenShown());
+        rig.World.Control = kControlButtons;
+        rig.Hud.InitTapScreen();
+        rig.Frames(3);
+        Assert.False(rig.Hud.IsTapScreenShown());
+        Assert.False(rig.Hud.IsTapScreenUsed());
+    }
+
+    [Fact]
+    public void At_creation_ring_is_off_and_tutorial_pause_and_wind_are_hidden()
+    {
+        using var rig = new HudRig(aWithRing: true);
+        Assert.Same(rig.Hud, Hud.Instance());
+        Assert.False(rig.Hud.isConcentrationHudActive());
+        Assert.False(rig.Hud.IsTutorialShown());
+        Assert.False(rig.Hud.IsPauseButtonShown());
+        Assert.False(rig.Hud.IsWindShown());
+        rig.Hud.Destroy();
+        Assert.Null(Hud.Instance());
+    }
+
+    [Fact]
+    public void Pause_hides_a_shown_ring_and_resume_restores_it()
+    {
+        using var rig = new HudRig(aWithRing: true);
+        rig.Hud.EnableConcentrate(true, 0);
+        Assert.True(rig.Hud.IsConcentrationVisible());
+        rig.Hud.onPauseGame();
+        Assert.False(rig.Hud.IsConcentrationVisible());
+        rig.Hud.onResumeGame();
+        Assert.True(rig.Hud.IsConcentrationVisible());
+    }
+
+    [Fact]
+    public void Resume_does_not_show_a_ring_that_was_hidden_before_the_pause_and_it_can_still_open_later()
+    {
+        using var rig = new HudRig(aWithRing: true);
+        rig.Hud.onPauseGame();
+        rig.Hud.onResumeGame();
+        Assert.False(rig.Hud.IsConcentrationVisible());
+        rig.Hud.EnableConcentrate(true, 1);
+        Assert.True(rig.Hud.IsConcentrationVisible());
+    }
+
+    [Fact]
+    public void The_pause_button_takes_its_press_before_the_tap_area()
+    {
+        using var rig = new HudRig();
+        int pressed = 0;
+        rig.Links.OnPausePressed = () => pressed++;
+        rig.Hud.EnablePause();
+        rig.Frames(1);
+        rig.Ui.Click(new Vector2(60f, 60f));
+        Assert.Equal(1, pressed);
+        rig.Ui.Click(new Vector2(640f, 600f));
+        Assert.Equal(1, pressed);
+    }
+
+    [Fact]
+    public void Pause_wind_and_tutorial_switches_show_and_hide()
+    {
+        using var rig = new HudRig();
+        rig.Hud.EnablePause();
+        rig.Hud.EnableWind();
+        rig.Hud.EnableTutorialHud();
+        Assert.True(rig.Hud.IsPauseButtonShown() && rig.Hud.IsWindShown() && rig.Hud.IsTutorialShown());
+        rig.Hud.DisablePause();
+        rig.Hud.DisableWind();
+        rig.Hud.DisableTutorialHud();
+        Assert.False(rig.Hud.IsPauseButtonShown() || rig.Hud.IsWindShown() || rig.Hud.IsTutorialShown());
+    }
+
+    [Fact]
+    public void Charged_tap_prompt_fills_the_flow_and_offers_the_button()
+    {
+        using var rig = new HudRig(kModePro, kControlTouch);
+        rig.World.Calls.Clear();
+        rig.Hud.TutorialInstructTapChargedButton();
+        Assert.Equal(new[] { "SetFlow 1", "Charge 2" }, rig.World.Calls);
+        Assert.Equal(TutorialHud.TutorialHudState.STATE_INSTRUCT_TAP_CHARGED, rig.Hud.myTutorialHud.GetState());
+    }
+
+    [Theory]
+    [InlineData(kControlTouch, new[] { "Charge 0", "Slider 5", "Slider 4" }, false)]
+    [InlineData(kControlTilt, new[] { "Charge 0" }, true)]
+    [InlineData(kControlButtons, new[] { "Charge 0" }, false)]
+    public void Balance_prompt_shows_the_slider_hint_or_the_tilt_arrows(int aControl, string[] anExpected, bool anArrows)
+    {
+        using var rig = new HudRig(kModePro, aControl);
+        rig.World.Calls.Clear();
+        rig.Hud.TutorialInstructToBalance();
+        Assert.Equal(anExpected, rig.World.Calls);
+        Assert.Equal(anArrows, rig.Hud.myTutorialHud.myTutorialTiltMarkers.ActiveSelf);
+        Assert.Equal((true, 0.55f), rig.World.SlowMotion[^1]);
+    }
+
+    [Fact]
+    public void Debug_text_is_written_and_a_missing_one_is_skipped()
+    {
+        using var rig = new HudRig();
+        rig.Hud.SetDebugString("roll 3.5");
+        Assert.Equal("roll 3.5", rig.Hud.myDebugText.Value);
+        rig.Hud.myDebugText = null;
+        rig.Hud.SetDebugString("ignored");
+    }
+}
