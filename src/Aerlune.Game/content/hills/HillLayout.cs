@@ -64,11 +64,17 @@ public sealed class HillLayout
             if (aZ <= end) return Math.Min(LandingHeight(aZ) - 0.4f, aZ < 6f ? -Figures.TableHeight - 0.4f : float.MaxValue);
             return Profile.OutrunEnd.Y - 0.4f + (aZ - end) * 0.12f;
         }
-        if (aZ >= top) return Math.Min(InrunHeight(aZ) - InrunClearance(aZ), -Figures.TableHeight - 1.2f);
+        if (aZ >= top)
+        {
+            // Under the table the ground stays below the knoll foot; further up it follows the inrun.
+            float underTable = -Figures.TableHeight - 1.2f + Math.Max(0f, -aZ - Figures.TableLength) * 0.6f;
+            return Math.Min(InrunHeight(aZ) - InrunClearance(aZ), underTable);
+        }
         float atTop = InrunHeight(top) - InrunClearance(top);
-        float plateau = Profile.InrunTop.Y + 2f;
-        float t = Math.Clamp((top - aZ) / 25f, 0f, 1f);
-        return atTop + (plateau - atTop) * (t * t * (3 - 2 * t)) + Math.Max(0f, top - 60f - aZ) * 0.25f;
+        // A gentle crest behind the start house: a steep face here would turn away from the sun.
+        float plateau = Profile.InrunTop.Y - 3f;
+        float t = Math.Clamp((top - aZ) / 70f, 0f, 1f);
+        return atTop + (plateau - atTop) * (t * t * (3 - 2 * t)) + Math.Max(0f, top - 60f - aZ) * 0.1f;
     }
 
     /// <summary>Half width of the flat ground strip around the centre line at z.</summary>
@@ -91,6 +97,12 @@ public sealed class HillLayout
         float rollWeight = Math.Clamp((d - 10f) / 30f, 0f, 1f);
         return h + near + far + roll * rollWeight;
     }
+
+    /// <summary>The drawn terrain, once built; objects standing on the ground ask it for heights.</summary>
+    public TerrainGrid Ground;
+
+    /// <summary>Height of the drawn ground at (x, z) (the terrain function until the mesh exists).</summary>
+    public float GroundHeight(float anX, float aZ) => Ground?.HeightAt(anX, aZ, this) ?? TerrainHeight(anX, aZ);
 
     /// <summary>Distances of the gates up the inrun from the edge, highest first.</summary>
     public IEnumerable<float> GateDistances()

@@ -5,7 +5,8 @@ public sealed class HillMeshes
 {
     public Mesh Ramp, Landing, Terrain, Wood, Steel, Fences, Stands, Crowd, Trees, Lamps;
     public HillLayout Layout;
-    public int TreeCount;
+    public List<Vector3> TreeFeet = new();
+    public int TreeCount => TreeFeet.Count;
 
     /// <summary>Generates every mesh of a hill from its figures; aMetresPerScene places the distance lines.</summary>
     public static HillMeshes Generate(HillFigures aFigures, int aSeed, float aMetresPerScene)
@@ -14,6 +15,8 @@ public sealed class HillMeshes
         var ramp = new MeshBuilder(); var landing = new MeshBuilder(); var terrain = new MeshBuilder();
         var wood = new MeshBuilder(); var steel = new MeshBuilder(); var fences = new MeshBuilder();
         var stands = new MeshBuilder(); var crowd = new MeshBuilder(); var trees = new MeshBuilder(); var lamps = new MeshBuilder();
+        // The ground first: everything that stands on it asks it for its height.
+        layout.Ground = TerrainBuilder.Build(layout, terrain);
         InrunBuilder.BuildRampSurface(layout, ramp);
         InrunBuilder.BuildStructure(layout, wood, steel);
         LandingBuilder.Build(layout, aMetresPerScene, landing);
@@ -21,15 +24,14 @@ public sealed class HillMeshes
         StructuresBuilder.BuildJudgesTower(layout, wood, steel);
         StructuresBuilder.BuildFloodlights(layout, steel, lamps);
         StandsBuilder.Build(layout, stands, crowd);
-        int treeCount = TreeBuilder.Build(layout, trees);
-        TerrainBuilder.Build(layout, terrain);
+        List<Vector3> treeFeet = TreeBuilder.Build(layout, trees);
         return new HillMeshes
         {
             Layout = layout,
             Ramp = ramp.ToMesh("ramp"), Landing = landing.ToMesh("landing"), Terrain = terrain.ToMesh("terrain"),
             Wood = wood.ToMesh("inrun and buildings"), Steel = steel.ToMesh("steel"), Fences = fences.ToMesh("fences"),
             Stands = stands.ToMesh("stands"), Crowd = crowd.ToMesh("crowd"), Trees = trees.ToMesh("trees"), Lamps = lamps.ToMesh("lamps"),
-            TreeCount = treeCount,
+            TreeFeet = treeFeet,
         };
     }
 

@@ -8,7 +8,7 @@ public static class StructuresBuilder
     {
         float z = aLayout.Profile.KPoint.X * 0.62f;
         float x = -(aLayout.LandingHalfWidth(z) + HillLayout.kLipWidth + 11f);
-        return new Vector3(x, aLayout.TerrainHeight(x, z), z);
+        return new Vector3(x, aLayout.GroundHeight(x, z), z);
     }
 
     public static void BuildJudgesTower(HillLayout aLayout, MeshBuilder aWood, MeshBuilder aSteel)
@@ -31,13 +31,13 @@ public static class StructuresBuilder
             for (float z = 12f; z < zEnd; z += 34f)
             {
                 float x = side * (aLayout.LandingHalfWidth(z) + HillLayout.kLipWidth + 3.5f);
-                float ground = aLayout.TerrainHeight(x, z);
+                float ground = aLayout.GroundHeight(x, z);
                 Mast(aSteel, aLamps, new Vector3(x, ground, z), aLayout.LandingHeight(z) + 20f - ground);
             }
             for (float z = -12f; z > aLayout.Profile.InrunTop.X + 6f; z -= 26f)
             {
                 float x = side * 7f;
-                float ground = aLayout.TerrainHeight(x, z);
+                float ground = aLayout.GroundHeight(x, z);
                 Mast(aSteel, aLamps, new Vector3(x, ground, z), aLayout.InrunHeight(z) + 9f - ground);
             }
         }
@@ -59,7 +59,7 @@ public static class StructuresBuilder
         float min = float.MaxValue;
         for (int i = 0; i <= 4; i++)
             for (int j = 0; j <= 4; j++)
-                min = Math.Min(min, aLayout.TerrainHeight(anX0 + (anX1 - anX0) * i / 4f, aZ0 + (aZ1 - aZ0) * j / 4f));
+                min = Math.Min(min, aLayout.GroundHeight(anX0 + (anX1 - anX0) * i / 4f, aZ0 + (aZ1 - aZ0) * j / 4f));
         return min;
     }
 }

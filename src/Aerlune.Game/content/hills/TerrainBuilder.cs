@@ -9,7 +9,8 @@ public static class TerrainBuilder
 {
     static readonly float[] s_offsets = { 2f, 5f, 10f, 14f, 22f, 34f, 50f, 75f, 105f, 145f, 195f, 260f };
 
-    public static void Build(HillLayout aLayout, MeshBuilder aTerrain)
+    /// <summary>Builds the terrain mesh and returns its grid, which answers heights exactly as drawn.</summary>
+    public static TerrainGrid Build(HillLayout aLayout, MeshBuilder aTerrain)
     {
         float zMin = aLayout.Profile.InrunTop.X - 220f, zMax = aLayout.Profile.OutrunEnd.X + 220f;
         var zs = new List<float>();
@@ -40,5 +41,6 @@ public static class TerrainBuilder
             }
         }
         aTerrain.AddGrid(points, colors, Vector3.UnitY, 10f);
+        return new TerrainGrid(points);
     }
 }

@@ -3,7 +3,7 @@ namespace Aerlune;
 /// <summary>Dark green conifers scattered over the slopes around the hill, clear of the hill and its buildings.</summary>
 public static class TreeBuilder
 {
-    public static int Build(HillLayout aLayout, MeshBuilder aTrees)
+    public static List<Vector3> Build(HillLayout aLayout, MeshBuilder aTrees)
     {
         var rng = new Random(aLayout.Seed * 7919 + 13);
         float zMin = aLayout.Profile.InrunTop.X - 140f, zMax = aLayout.Profile.OutrunEnd.X + 120f;
@@ -11,6 +11,7 @@ public static class TreeBuilder
         Vector3 tower = StructuresBuilder.JudgesTowerFoot(aLayout);
         int count = aLayout.Figures.IsFlyingHill ? 900 : 650;
         int placed = 0;
+        var feet = new List<Vector3>();
         for (int i = 0; i < count * 3 && placed < count; i++)
         {
             float z = zMin + (float)rng.NextDouble() * (zMax - zMin);
@@ -21,12 +22,13 @@ public static class TreeBuilder
             if (z > s0 - 8f && z < s1 + 8f && MathF.Abs(x) < StandsBuilder.InnerX(aLayout) + 22f) continue;
             if (Vector2.Distance(new Vector2(x, z), new Vector2(tower.X, tower.Z)) < 12f) continue;
             if (z < aLayout.Profile.InrunTop.X + 2f && z > aLayout.Profile.InrunTop.X - 14f && MathF.Abs(x) < 14f) continue;
-            float ground = aLayout.TerrainHeight(x, z);
+            float ground = aLayout.GroundHeight(x, z);
             float height = 7f + (float)rng.NextDouble() * 9f;
             Tree(aTrees, new Vector3(x, ground, z), height, rng.Next(HillPalette.Pines.Length), placed);
+            feet.Add(new Vector3(x, ground, z));
             placed++;
         }
-        return placed;
+        return feet;
     }
 
     static void Tree(MeshBuilder aTrees, Vector3 aFoot, float aHeight, int aShade, int aKey)
