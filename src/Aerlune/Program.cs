@@ -16,6 +16,8 @@ public static class Program
         if (options.ScreenshotPath != null) options.ScreenshotPath = Path.GetFullPath(options.ScreenshotPath);
         DataFolder.Configure(options.DataDir);
         LaunchOptions.Current = options;
+        // A single hill on its own, for looking at the generated hills (tools/render-hills.sh).
+        if (options.Has(HillViewer.kOptionHill)) LaunchOptions.GameBoot = HillViewer.Start;
 
         if (options.Headless) return HeadlessRunner.Run(options);
 

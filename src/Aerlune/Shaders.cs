@@ -54,7 +54,8 @@ void main()
     if (lit == 1)
     {
         vec3 n = normalize(fragNormal);
-        if (!gl_FrontFacing) n = -n;
+        // The picture is mirrored (see SceneRenderer), so GL sees our front faces as its back faces.
+        if (gl_FrontFacing) n = -n;
         float diffuse = max(dot(n, -sunDirection), 0.0);
         rgb = base.rgb * (ambientColor + sunColor * diffuse);
     }

@@ -64,7 +64,8 @@ public sealed class GameObject
             myWasActiveInHierarchy = now;
             if (now)
             {
-                if (!myAwoken) AwakeBehaviours();
+                // Behaviours added while the object was inactive have not woken yet; waking is once per behaviour.
+                AwakeBehaviours();
                 foreach (var b in myBehaviours.ToArray()) if (b.Enabled) b.InvokeEnable();
             }
             else

@@ -1,0 +1,74 @@
+namespace Aerlune;
+
+/// <summary>
+/// Builds a hill's scene from its catalogue entry: one object per mesh group under a root that
+/// carries <see cref="LevelData"/>, the ramp and landing surfaces tagged for the jumper's contacts,
+/// and the landmarks. The meshes of the most recent hill are kept, so a second jump or a retry
+/// on the same hill does not generate them again.
+/// </summary>
+public static class HillSceneBuilder
+{
+    public const string kTagRamp = "RampCollideMesh";
+    public const string kTagLanding = "LandingCollideMesh";
+
+    static int s_cachedIndex = -1;
+    static HillMeshes s_cached;
+
+    /// <summary>The meshes of hill aHillIndex of the catalogue, generated on first use.</summary>
+    public static HillMeshes MeshesFor(Track aTrack, int aHillIndex)
+    {
+        if (s_cached != null && s_cachedIndex == aHillIndex) return s_cached;
+        float multiplier = aTrack.trackKDistance > 0f ? aTrack.realReferenceKDistance / aTrack.trackKDistance : 1f;
+        s_cached = HillMeshes.Generate(aTrack.figures, aHillIndex + 1, multiplier);
+        s_cachedIndex = aHillIndex;
+        return s_cached;
+    }
+
+    /// <summary>Builds the scene of aTrack into the scene being loaded; returns its root.</summary>
+    public static GameObject Build(Track aTrack, int aHillIndex)
+    {
+        if (aTrack == null || aTrack.figures == null)
+        {
+            Log.Write("No hill figures for hill " + aHillIndex + ", scene left empty");
+            return null;
+        }
+        HillMeshes meshes = MeshesFor(aTrack, aHillIndex);
+        var root = new GameObject("Hill " + aTrack.trackName);
+        root.AddComponent<LevelData>().myTrackName = aTrack.trackNameDisplay;
+
+        Texture2D snow = SnowTexture.Get();
+        var snowMaterial = new Material(Color.White, snow) { Name = "snow", TextureScale = Vector2.One };
+        var plain = new Material(Color.White) { Name = "painted" };
+        var lamps = new Material(Color.White) { Name = "lamps", Unlit = true };
+
+        var ramp = Part(root, "Inrun", kTagRamp, meshes.Ramp, snowMaterial);
+        var landing = Part(root, "LandingSlope", kTagLanding, meshes.Landing, snowMaterial);
+        Part(root, "Terrain", null, meshes.Terrain, snowMaterial);
+        Part(root, "InrunStructure", null, meshes.Wood, plain);
+        Part(root, "Steelwork", null, meshes.Steel, plain);
+        Part(root, "Fences", null, meshes.Fences, plain).Material = new Material(Color.White) { Name = "fences", DoubleSided = true };
+        Part(root, "Stands", null, meshes.Stands, plain);
+        Part(root, "Crowd", null, meshes.Crowd, plain).CastShadows = false;
+        Part(root, "Trees", null, meshes.Trees, plain);
+        Part(root, "Floodlights", null, meshes.Lamps, lamps).CastShadows = false;
+        HillColliders.Attach(ramp, meshes.Ramp);
+        HillColliders.Attach(landing, meshes.Landing);
+
+        LandmarkBuilder.Build(meshes.Layout, root.Transform, plain);
+        return root;
+    }
+
+    static MeshRenderer Part(GameObject aRoot, string aName, string aTag, Mesh aMesh, Material aMaterial)
+    {
+        var go = new GameObject(aName, aRoot.Transform);
+        if (aTag != null) go.Tag = aTag;
+        return LandmarkBuilder.AddRenderer(go, aMesh, aMaterial);
+    }
+
+    /// <summary>Forgets the kept meshes (tests that change the catalogue).</summary>
+    internal static void ClearCache()
+    {
+        s_cached = null;
+        s_cachedIndex = -1;
+    }
+}

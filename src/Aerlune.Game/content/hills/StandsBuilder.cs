@@ -1,0 +1,54 @@
+namespace Aerlune;
+
+/// <summary>Stepped grandstands with a crowd on both sides of the outrun.</summary>
+public static class StandsBuilder
+{
+    const int kSteps = 6;
+    const float kStepDepth = 2f;
+    const float kStepRise = 0.8f;
+
+    /// <summary>The z range of the stands (both sides), inside the flat outrun.</summary>
+    public static (float Z0, float Z1) Extent(HillLayout aLayout)
+    {
+        float z0 = aLayout.Profile.OutrunStart.X + 8f;
+        float z1 = Math.Min(z0 + 45f, aLayout.Profile.OutrunEnd.X - 12f);
+        return (z0, Math.Max(z0 + 10f, z1));
+    }
+
+    /// <summary>Inner edge (x distance from the centre line) of the stands.</summary>
+    public static float InnerX(HillLayout aLayout) => aLayout.OutrunHalfWidth + HillLayout.kLipWidth + 4f;
+
+    public static void Build(HillLayout aLayout, MeshBuilder aWood, MeshBuilder aCrowd)
+    {
+        var (z0, z1) = Extent(aLayout);
+        float inner = InnerX(aLayout);
+        var rng = new Random(aLayout.Seed * 31 + 5);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float xIn = side * inner, xOut = side * (inner + kSteps * kStepDepth);
+            float floor = Math.Max(StructuresBuilder.MinTerrain(aLayout, Math.Min(xIn, xOut), Math.Max(xIn, xOut), z0, z1) + 0.3f,
+                aLayout.LandingHeight(z0) + 0.2f);
+            float ground = StructuresBuilder.MinTerrain(aLayout, Math.Min(xIn, xOut), Math.Max(xIn, xOut), z0, z1) - 1.5f;
+            for (int s = 0; s < kSteps; s++)
+            {
+                float a = side * (inner + s * kStepDepth), b = side * (inner + (s + 1) * kStepDepth);
+                float top = floor + (s + 1) * kStepRise;
+                aWood.AddBoxMinMax(new Vector3(Math.Min(a, b), ground, z0), new Vector3(Math.Max(a, b), top, z1),
+                    s % 2 == 0 ? HillPalette.Concrete : HillPalette.Vary(HillPalette.Concrete, 3, 0.08f));
+                // A row of spectators standing on this step.
+                float xc = (a + b) * 0.5f;
+                for (float z = z0 + 0.5f; z < z1 - 0.5f; z += 0.8f)
+                {
+                    if (rng.NextDouble() < 0.12) continue;
+                    Color c = HillPalette.Crowd[rng.Next(HillPalette.Crowd.Length)];
+                    float h = 1.4f + (float)rng.NextDouble() * 0.35f;
+                    float dx = ((float)rng.NextDouble() - 0.5f) * 0.6f;
+                    aCrowd.AddBoxMinMax(new Vector3(xc + dx - 0.22f, top, z - 0.25f), new Vector3(xc + dx + 0.22f, top + h, z + 0.25f), c);
+                }
+            }
+            // Back wall.
+            float xb = side * (inner + kSteps * kStepDepth);
+            aWood.AddBoxMinMax(new Vector3(Math.Min(xb, xb + side * 0.4f), ground, z0), new Vector3(Math.Max(xb, xb + side * 0.4f), floor + kSteps * kStepRise + 2.2f, z1), HillPalette.Wood);
+        }
+    }
+}

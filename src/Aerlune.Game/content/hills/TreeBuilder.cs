@@ -1,0 +1,43 @@
+namespace Aerlune;
+
+/// <summary>Dark green conifers scattered over the slopes around the hill, clear of the hill and its buildings.</summary>
+public static class TreeBuilder
+{
+    public static List<Vector3> Build(HillLayout aLayout, MeshBuilder aTrees)
+    {
+        var rng = new Random(aLayout.Seed * 7919 + 13);
+        float zMin = aLayout.Profile.InrunTop.X - 140f, zMax = aLayout.Profile.OutrunEnd.X + 120f;
+        var (s0, s1) = StandsBuilder.Extent(aLayout);
+        Vector3 tower = StructuresBuilder.JudgesTowerFoot(aLayout);
+        int count = aLayout.Figures.IsFlyingHill ? 900 : 650;
+        int placed = 0;
+        var feet = new List<Vector3>();
+        for (int i = 0; i < count * 3 && placed < count; i++)
+        {
+            float z = zMin + (float)rng.NextDouble() * (zMax - zMin);
+            float side = rng.Next(2) == 0 ? -1f : 1f;
+            // Denser near the hill, thinning out toward the far slopes.
+            float reach = 16f + MathF.Pow((float)rng.NextDouble(), 1.6f) * 200f;
+            float x = side * (aLayout.GroundHalfWidth(z) + reach);
+            if (z > s0 - 8f && z < s1 + 8f && MathF.Abs(x) < StandsBuilder.InnerX(aLayout) + 22f) continue;
+            if (Vector2.Distance(new Vector2(x, z), new Vector2(tower.X, tower.Z)) < 12f) continue;
+            if (z < aLayout.Profile.InrunTop.X + 2f && z > aLayout.Profile.InrunTop.X - 14f && MathF.Abs(x) < 14f) continue;
+            float ground = aLayout.GroundHeight(x, z);
+            float height = 7f + (float)rng.NextDouble() * 9f;
+            Tree(aTrees, new Vector3(x, ground, z), height, rng.Next(HillPalette.Pines.Length), placed);
+            feet.Add(new Vector3(x, ground, z));
+            placed++;
+        }
+        return feet;
+    }
+
+    static void Tree(MeshBuilder aTrees, Vector3 aFoot, float aHeight, int aShade, int aKey)
+    {
+        float r = aHeight * 0.24f;
+        // The trunk reaches a metre into the ground so uneven snow never shows a gap.
+        aTrees.AddBoxMinMax(aFoot + new Vector3(-0.22f, -1f, -0.22f), aFoot + new Vector3(0.22f, aHeight * 0.3f, 0.22f), HillPalette.Trunk);
+        Color c = HillPalette.Vary(HillPalette.Pines[aShade], aKey, 0.08f);
+        aTrees.AddCone(aFoot + new Vector3(0, aHeight * 0.15f, 0), r, aHeight * 0.55f, 6, c);
+        aTrees.AddCone(aFoot + new Vector3(0, aHeight * 0.45f, 0), r * 0.7f, aHeight * 0.55f, 6, HillPalette.Vary(c, aKey + 1, 0.05f));
+    }
+}
