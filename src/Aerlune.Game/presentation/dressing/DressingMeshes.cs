@@ -7,7 +7,8 @@ public static class DressingMeshes
     /// An upright card of w x h in the local x-y plane, its front toward -z (the side a
     /// billboard turned along the camera's forward shows to the camera). With aPivotAtBottom
     /// the card stands on its origin. v runs from 0 at the top edge to 1 at the bottom, as
-    /// texture rows do.
+    /// texture rows do; u runs left to right as the card is seen from the front (the picture
+    /// shows +x on its right when looking along +z).
     /// </summary>
     public static Mesh Card(float w, float h, bool aPivotAtBottom, Color32? aColor = null)
     {
@@ -19,7 +20,7 @@ public static class DressingMeshes
             Name = "card",
             Vertices = new[] { new Vector3(-x, y0, 0f), new Vector3(x, y0, 0f), new Vector3(x, y1, 0f), new Vector3(-x, y1, 0f) },
             Normals = new[] { n, n, n, n },
-            UVs = new[] { new Vector2(1, 1), new Vector2(0, 1), new Vector2(0, 0), new Vector2(1, 0) },
+            UVs = new[] { new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0), new Vector2(0, 0) },
             Colors = new[] { c, c, c, c },
             // Counter-clockwise seen from -z.
             Indices = new[] { 0, 2, 1, 0, 3, 2 },

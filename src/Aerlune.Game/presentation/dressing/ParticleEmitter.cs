@@ -22,8 +22,10 @@ public sealed class ParticleEmitter : Behaviour
 
     /// <summary>Particles per second while playing (continuous emitters).</summary>
     public float EmissionRate = 40f;
-    /// <summary>Particles emitted at once by <see cref="Play"/> (burst emitters, rate 0).</summary>
+    /// <summary>Particles emitted at once by <see cref="Play"/>.</summary>
     public int BurstCount;
+    /// <summary>Keeps playing (emitting at the rate, even a rate of 0 for now) until stopped; off for one-shot bursts.</summary>
+    public bool Looping = true;
     public float StartSpeed = 3f;
     public float StartSize = 0.3f;
     public Color StartColor = Color.White;
@@ -85,7 +87,7 @@ public sealed class ParticleEmitter : Behaviour
         myPlaying = true;
         myEmitAccumulator = 0f;
         if (BurstCount > 0) Emit(BurstCount);
-        if (EmissionRate <= 0f) myPlaying = false;
+        if (!Looping) myPlaying = false;
     }
 
     /// <summary>Freezes emission and every living particle.</summary>
@@ -139,7 +141,7 @@ public sealed class ParticleEmitter : Behaviour
             p.Position += p.Velocity * aDelta;
             myParticles[i] = p;
         }
-        if (myPlaying && EmissionRate > 0f)
+        if (myPlaying && EmissionRate > 0f && Looping)
         {
             myEmitAccumulator += EmissionRate * aDelta;
             int n = (int)myEmitAccumulator;

@@ -46,6 +46,7 @@ public static class ParticleTemplates
         var go = new GameObject("LandingBurst");
         var e = AddEmitter(go);
         e.EmissionRate = 0f;
+        e.Looping = false;
         e.BurstCount = 80;
         e.StartSpeed = 5f;
         e.StartSize = 0.35f;
@@ -97,6 +98,7 @@ public static class ParticleTemplates
         var e = AddEmitter(go);
         e.Renderer.Material.Texture = ParticleTextures.Streak();
         e.EmissionRate = 0f;
+        e.Looping = false;
         e.BurstCount = 12;
         e.StartSpeed = 0f;
         e.StartSize = 0.6f;

@@ -1,0 +1,8 @@
+namespace Aerlune;
+
+/// <summary>Marks the scene's backdrop; carries its unlit and lit materials for scene tools.</summary>
+public sealed class Background : Behaviour
+{
+    public Material BaseUnlit;
+    public Material BaseLit;
+}

@@ -1,0 +1,124 @@
+using Aerlune;
+using Aerlune.Platform;
+using System.Numerics;
+using Xunit;
+
+namespace Aerlune.Tests.Presentation;
+
+[Collection("Global")]
+public class ParticleEmitterTests
+{
+    static ParticleEmitter Make(float aRate, int aBurst, float aLife)
+    {
+        var e = new GameObject("Emitter").AddComponent<ParticleEmitter>();
+        e.StepWithEngine = false;
+        e.EmissionRate = aRate;
+        e.BurstCount = aBurst;
+        e.Looping = aRate > 0f;
+        e.Lifetime = aLife;
+        e.LifetimeJitter = 0f;
+        return e;
+    }
+
+    [Theory]
+    [InlineData(60f, 0.5f, 30)]
+    [InlineData(10f, 1f, 10)]
+    [InlineData(25f, 0.2f, 5)]
+    public void ContinuousEmissionFollowsTheRate(float aRate, float aSeconds, int anExpected)
+    {
+        using var rig = new DressingRig();
+        var e = Make(aRate, 0, 10f);
+        e.Play();
+        for (int i = 0; i < 100; i++) e.Step(aSeconds / 100f);
+        Assert.InRange(e.ParticleCount, anExpected - 1, anExpected);
+    }
+
+    [Fact]
+    public void ParticlesDieAtTheEndOfTheirLifeAndStoppingLetsThemFinish()
+    {
+        using var rig = new DressingRig();
+        var e = Make(100f, 0, 0.5f);
+        e.Play();
+        e.Step(0.1f);
+        int born = e.ParticleCount;
+        Assert.True(born >= 9);
+        e.Stop();
+        e.Step(0.3f);
+        Assert.Equal(born, e.ParticleCount);
+        e.Step(0.25f);
+        Assert.Equal(0, e.ParticleCount);
+        Assert.False(e.IsAlive);
+    }
+
+    [Fact]
+    public void BurstFiresOnceOnPlay()
+    {
+        using var rig = new DressingRig();
+        var e = Make(0f, 40, 1f);
+        e.Play();
+        Assert.Equal(40, e.ParticleCount);
+        e.Step(0.5f);
+        Assert.Equal(40, e.ParticleCount);
+        Assert.False(e.IsPlaying);
+    }
+
+    [Fact]
+    public void PauseFreezesEmissionAgeingAndMotionUntilPlayedAgain()
+    {
+        using var rig = new DressingRig();
+        var e = Make(50f, 0, 1f);
+        e.Gravity = new Vector3(0f, -9.81f, 0f);
+        e.Play();
+        e.Step(0.2f);
+        var before = e.Particles.ToArray();
+        e.Pause();
+        for (int i = 0; i < 10; i++) e.Step(0.5f);
+        Assert.Equal(before, e.Particles.ToArray());
+        e.Play();
+        e.Step(0.9f);
+        Assert.NotEqual(before.Length, e.ParticleCount);
+        Assert.True(e.IsPlaying);
+    }
+
+    [Fact]
+    public void NeverMoreThanTheCap()
+    {
+        using var rig = new DressingRig();
+        var e = Make(10000f, 0, 5f);
+        e.MaxParticles = 50;
+        e.Play();
+        e.Step(1f);
+        Assert.Equal(50, e.ParticleCount);
+    }
+
+    [Fact]
+    public void QuadsFaceTheViewer()
+    {
+        using var rig = new DressingRig();
+        var e = Make(0f, 3, 1f);
+        e.StartRadius = 0f;
+        e.Play();
+        e.BuildMesh(Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
+        Mesh m = e.Renderer.Mesh;
+        Assert.Equal(12, m.Vertices.Length);
+        Assert.Equal(18, m.Indices.Length);
+        // Every corner of a particle lies in the plane across the view through its centre.
+        for (int i = 0; i < 3; i++)
+        {
+            float z = e.Particles[i].Position.Z;
+            for (int k = 0; k < 4; k++) Assert.Equal(z, m.Vertices[i * 4 + k].Z, 4);
+        }
+        Assert.True(e.Renderer.Visible);
+    }
+
+    [Fact]
+    public void EngineStepsTheEmitterWithTheFrameClock()
+    {
+        using var rig = new DressingRig();
+        var e = Make(60f, 0, 10f);
+        e.StepWithEngine = true;
+        e.Play();
+        rig.Host.RunFrames(30);
+        Assert.InRange(e.ParticleCount, 28, 31);
+    }
+}
