@@ -53,6 +53,7 @@ sealed class DesktopHost
         long frame = 0;
         var clock = Stopwatch.StartNew();
         bool first = true;
+        myFrameTimes.Clear();
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
             float dt = first ? 0f : Raylib.GetFrameTime();
@@ -76,12 +77,15 @@ sealed class DesktopHost
             bool last = myOptions.Frames > 0 && frame >= myOptions.Frames;
             if (userShot) SaveScreen(DataFolder.Resolve("screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff") + ".png"));
             if (last && myOptions.ScreenshotPath != null) SaveScreen(myOptions.ScreenshotPath);
+            while (ScreenCapture.TryTake(out string requested)) SaveScreen(requested);
+            if (!first) myFrameTimes.Add(dt);
             Raylib.EndDrawing();
             if (last) break;
         }
         clock.Stop();
         double seconds = Math.Max(clock.Elapsed.TotalSeconds, 1e-9);
         Console.WriteLine($"window: {what}: {frame} frames in {seconds:0.000} s = {frame / seconds:0.0} frames/s");
+        PrintFrameTimePercentiles();
 
         engine.Shutdown();
         AudioSystem.SetInstance(null);
@@ -109,5 +113,16 @@ sealed class DesktopHost
         }
         catch (IOException e) { Log.Write("Could not save screenshot " + aPath + ": " + e.Message); }
         catch (UnauthorizedAccessException e) { Log.Write("Could not save screenshot " + aPath + ": " + e.Message); }
+    }
+
+    readonly List<float> myFrameTimes = new();
+
+    /// <summary>Frame-time percentiles of the run (the first frames are start-up and left out).</summary>
+    void PrintFrameTimePercentiles()
+    {
+        var times = myFrameTimes.Skip(Math.Min(30, myFrameTimes.Count / 10)).OrderBy(t => t).ToList();
+        if (times.Count < 10) return;
+        float P(double q) => times[Math.Clamp((int)(q * (times.Count - 1)), 0, times.Count - 1)] * 1000f;
+        Console.WriteLine($"window: frame times over {times.Count} frames: p50 {P(0.5):0.0} ms, p95 {P(0.95):0.0} ms, p99 {P(0.99):0.0} ms");
     }
 }

@@ -16,8 +16,9 @@ public static class Program
         if (options.ScreenshotPath != null) options.ScreenshotPath = Path.GetFullPath(options.ScreenshotPath);
         DataFolder.Configure(options.DataDir);
         LaunchOptions.Current = options;
-        // A single hill on its own, for looking at the generated hills (tools/render-hills.sh).
-        if (options.Has(HillViewer.kOptionHill)) LaunchOptions.GameBoot = HillViewer.Start;
+        // The game boots straight into a hill visit; a single hill on its own is for looking at
+        // the generated hills (tools/render-hills.sh).
+        LaunchOptions.GameBoot = options.Has(HillViewer.kOptionHill) ? HillViewer.Start : DirectBoot.Start;
 
         if (options.Headless) return HeadlessRunner.Run(options);
 

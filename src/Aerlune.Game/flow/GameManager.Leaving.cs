@@ -27,21 +27,6 @@ public partial class GameManager
         TheHud?.onResumeGame();
     }
 
-    /// <summary>The window lost (true) or regained (false) focus.</summary>
-    void OnApplicationPause(bool aPaused)
-    {
-        bool pauseScreenUp = ScreenShown(Screen.PAUSE_SCREEN);
-        if (aPaused)
-        {
-            if (!pauseScreenUp && (TheHud?.IsPauseButtonShown() ?? false)) Show(Screen.PAUSE_SCREEN);
-            onPauseGame();
-        }
-        else if (UIGameManager.hasInstance() && !pauseScreenUp)
-        {
-            onResumeGame();
-        }
-    }
-
     // ---- commands from the screens ----
 
     public void OnRetry()

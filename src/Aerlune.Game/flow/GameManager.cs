@@ -7,7 +7,7 @@ namespace Aerlune;
 /// replay, second jump, results, standings and podium. Owns the pause flag, slow motion and
 /// the two frame-time functions every in-game part uses.
 /// </summary>
-public partial class GameManager : Behaviour
+public partial class GameManager : Behaviour, IScreenFlow
 {
     public enum GameState
     {
@@ -110,6 +110,7 @@ public partial class GameManager : Behaviour
     public float GetIntroTrackTotalTime() => myIntroTime + 2f;
     public JumpResult PlayerJumpResult => myPlayerJumpResult;
     public float SlowMotionScale => mySlowMotionCurrentTimeScale;
+    public float GetPlayerBalance() => myJumpNumber == 1 ? GetPlayerBalance1() : GetPlayerBalance2();
 
     public float GetPlayerJumpJudgeResult(int aJudge) => myPlayerJumpResult.GetJumpJudgeResult(myJumpNumber, aJudge);
     public int GetPlayerJumpScore() => myPlayerJumpResult.GetJumpScore(myJumpNumber);
@@ -132,14 +133,14 @@ public partial class GameManager : Behaviour
         s_instance = this;
         GameObject.DontDestroyOnLoad();
         Globals.GameCameraProvider = () => s_instance != null && UIGameManager.hasInstance() ? s_instance.myMainCamera : null;
-        Input.ApplicationPause += OnApplicationPause;
+        ScreenFlow.Register(this);
         Engine.Current.Scenes.SceneLoaded += OnSceneLoaded;
         TrackData.Instance()?.LoadTrack();
     }
 
     protected override void OnDestroy()
     {
-        Input.ApplicationPause -= OnApplicationPause;
+        ScreenFlow.Unregister(this);
         if (Engine.Current != null) Engine.Current.Scenes.SceneLoaded -= OnSceneLoaded;
         if (s_instance == this)
         {

@@ -51,8 +51,8 @@ public static class HillSceneBuilder
         Part(root, "Crowd", null, meshes.Crowd, plain).CastShadows = false;
         Part(root, "Trees", null, meshes.Trees, plain);
         Part(root, "Floodlights", null, meshes.Lamps, lamps).CastShadows = false;
-        HillColliders.Attach(ramp, meshes.Ramp);
-        HillColliders.Attach(landing, meshes.Landing);
+        HillColliders.Attach(ramp, meshes.Ramp, HillColliders.kRampFriction, FrictionCombine.MINIMUM);
+        HillColliders.Attach(landing, meshes.Landing, HillColliders.kLandingFriction, FrictionCombine.MAXIMUM);
 
         LandmarkBuilder.Build(meshes.Layout, root.Transform, plain);
         return root;

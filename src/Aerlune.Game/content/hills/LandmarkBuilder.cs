@@ -16,12 +16,15 @@ public static class LandmarkBuilder
     public const string kTagReplayCam = "ReplayCam";
     public const string kTagSpectator = "Spectator";
     public const string kTagVideo = "Video";
+    /// <summary>How far above the inrun the start mark floats.</summary>
+    public const float kStartDropHeight = 0.35f;
 
     public static void Build(HillLayout aLayout, Transform aRoot, Material aPlainMaterial)
     {
         var profile = aLayout.Profile;
-        Vector3 start = aLayout.InrunPoint(aLayout.StartGateDistance);
-        Vector3 startAhead = aLayout.InrunPoint(aLayout.StartGateDistance - 1f);
+        // The jumper is placed here and drops onto the gate, so the mark floats a little above the snow.
+        Vector3 start = aLayout.InrunPoint(aLayout.StartGateDistance) + Vector3.UnitY * kStartDropHeight;
+        Vector3 startAhead = aLayout.InrunPoint(aLayout.StartGateDistance - 1f) + Vector3.UnitY * kStartDropHeight;
         Make(kStartPos, null, aRoot, start, MathsEx.LookRotation(startAhead - start, Vector3.UnitY));
         float alpha = aLayout.Figures.TableAngle * MathsEx.kDegToRad;
         Make(kEndRamp, null, aRoot, Vector3.Zero, MathsEx.LookRotation(new Vector3(0, -MathF.Sin(alpha), MathF.Cos(alpha)), Vector3.UnitY));

@@ -1,0 +1,119 @@
+using GS = Aerlune.GameManager.GameState;
+
+namespace Aerlune;
+
+/// <summary>
+/// Plays a hill visit unattended: taps the rings at a chosen timing quality, keeps the jumper
+/// balanced, and leaves the final results after a short look. Optionally saves a picture at
+/// the gate, in the inrun, in flight, at landing, on the score card and in the replay.
+/// </summary>
+public sealed class Autoplay : Behaviour
+{
+    public float myQuality = 0.9f;
+    public string myShotPrefix;
+    /// <summary>Seconds on the final results before leaving.</summary>
+    public float myResultsLookTime = 3f;
+
+    AutoTapper myTapper;
+    GS myLastState = GS.STATE_NOTHING;
+    SkiJumper.SkiJumperState myLastJumperState = SkiJumper.SkiJumperState.STATE_NONE;
+    float myStateClock;
+    readonly HashSet<string> myShotsTaken = new();
+    long myFlightStartBytes;
+    int myFlightFrames;
+    bool myLeaving;
+
+    /// <summary>Managed bytes allocated per frame during the last flight (measured for the notes).</summary>
+    public static double s_lastFlightBytesPerFrame;
+
+    protected internal override void Update()
+    {
+        var gm = GameManager.Instance();
+        if (gm == null) return;
+        if (gm.CurrentState != myLastState)
+        {
+            myLastState = gm.CurrentState;
+            myStateClock = 0f;
+            Log.Write("autoplay: " + myLastState + " (jump " + gm.getJumpNumer() + ")");
+        }
+        myStateClock += Time.UnscaledDeltaTime;
+        var jumper = gm.GetCurrentJumper();
+        if (jumper != null && jumper.GetState() != myLastJumperState)
+        {
+            myLastJumperState = jumper.GetState();
+            Log.Write("autoplay: jumper " + myLastJumperState + " at " + jumper.getPosition() + ", " + jumper.GetVelocityInKph().ToString("0.0") + " km/h, distance " + jumper.getJumpDistance().ToString("0.0"));
+        }
+        EnsureTapper(jumper);
+        Balance(jumper);
+        MeasureFlight(jumper);
+        TakeShots(gm, jumper);
+        if (gm.CurrentState == GS.STATE_FINAL_RESULTS && myStateClock > myResultsLookTime && !myLeaving)
+        {
+            myLeaving = true;
+            gm.OnResultsExitToFE();
+        }
+        if (gm.CurrentState != GS.STATE_FINAL_RESULTS) myLeaving = false;
+    }
+
+    void EnsureTapper(SkiJumper aJumper)
+    {
+        if (aJumper == null) return;
+        if (myTapper == null || myTapper.IsDestroyed)
+        {
+            var concentration = GameObject.FindObjectOfType<ConcentrationUI>();
+            if (concentration == null) return;
+            myTapper = GameObject.AddComponent(new AutoTapper { myConcentration = concentration });
+            myTapper.myQuality = new[] { myQuality, myQuality, myQuality };
+        }
+        myTapper.myJumper = aJumper;
+    }
+
+    /// <summary>Pushes the camera's anti-roll against the combined roll, as a player's balance input would.</summary>
+    static void Balance(SkiJumper aJumper)
+    {
+        var rig = GameCamera.Instance();
+        if (rig == null || aJumper == null || !aJumper.isExposedToWind()) return;
+        float correction = Math.Clamp(-rig.GetCombinedCameraRoll() / 50f, -1f, 1f);
+        rig.AddCameraAntiRoll(correction, false);
+    }
+
+    void MeasureFlight(SkiJumper aJumper)
+    {
+        if (aJumper == null) return;
+        if (aJumper.isJumping())
+        {
+            if (myFlightFrames == 0) myFlightStartBytes = GC.GetAllocatedBytesForCurrentThread();
+            myFlightFrames++;
+        }
+        else if (myFlightFrames > 0)
+        {
+            s_lastFlightBytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - myFlightStartBytes) / (double)myFlightFrames;
+            Log.Write($"autoplay: flight of {myFlightFrames} frames allocated {s_lastFlightBytesPerFrame:0} bytes a frame");
+            myFlightFrames = 0;
+        }
+    }
+
+    void TakeShots(GameManager aManager, SkiJumper aJumper)
+    {
+        if (string.IsNullOrEmpty(myShotPrefix)) return;
+        int jump = aManager.getJumpNumer();
+        if (jump != 1) return;
+        switch (aManager.CurrentState)
+        {
+            case GS.STATE_WAIT_START when myStateClock > 1.2f: Shot("gate"); break;
+            case GS.STATE_SLIDING when aJumper != null && aJumper.isSliding() && aJumper.GetStateTime() > 2f: Shot("inrun"); break;
+            case GS.STATE_SLIDING when aJumper != null && aJumper.isJumping() && aJumper.GetStateTime() > 1.3f: Shot("flight"); break;
+            case GS.STATE_LANDED when myStateClock > 0.5f: Shot("landing"); break;
+            case GS.STATE_FALL when myStateClock > 0.5f: Shot("landing"); break;
+            case GS.STATE_JUMP_SUMMARY when myStateClock > 2.5f: Shot("result"); break;
+            case GS.STATE_REPLAY when myStateClock > 3f: Shot("replay"); break;
+        }
+    }
+
+    void Shot(string aName)
+    {
+        if (!myShotsTaken.Add(aName)) return;
+        ScreenCapture.Request(myShotPrefix + "-" + aName + ".png");
+        Log.Write("autoplay: picture " + aName);
+    }
+}
