@@ -104,8 +104,15 @@ public sealed class VisitRig : IDisposable
         var tapper = new GameObject("Tapper").AddComponent(new AutoTapper { myConcentration = concentration, myJumper = Jumper });
         tapper.GameObject.DontDestroyOnLoad();
         tapper.myQuality = new[] { aLaunch, aTakeOff, aLanding };
+        myTapper = tapper;
         return tapper;
     }
+
+    AutoTapper myTapper;
+
+    /// <summary>Stops and restarts the tapper added by AddTapper.</summary>
+    public void StopTapping() { if (myTapper != null) myTapper.Enabled = false; }
+    public void ResumeTapping() { if (myTapper != null) myTapper.Enabled = true; }
 
     static void ClearClassWide()
     {
