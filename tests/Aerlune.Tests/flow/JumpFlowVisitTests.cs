@@ -166,4 +166,51 @@ public class JumpFlowVisitTests
         Assert.Equal(place <= 30 ? GameHandler.myCupPointsPerPlace[place - 1] : 0, points);
         Assert.Equal(best, TrackSaveData.GetPersonalBest(hill), 3);
     }
+
+    /// <summary>
+    /// The last continental-cup event with every other one played: the player enters the hill
+    /// leading the cup or second, and leads or not once the event is scored.
+    /// </summary>
+    [Theory]
+    [InlineData(2, true, true)]
+    [InlineData(1, true, false)]
+    [InlineData(2, false, false)]
+    public void LeavingAFinishedCupShowsTheCupPodiumOnceAndTheComebackOnlyForALeadTakenHere(int anEntryPosition, bool aLeadsAtEnd, bool aComeback)
+    {
+        SkiCup Cup() => SkiCareer.getSkiCup(SkiCup.SkiCupType.CONTINENTAL_CUP);
+        int last = -1;
+        void PlayedAllButTheLast()
+        {
+            SkiCup cup = Cup();
+            last = cup.getNumEvents() - 1;
+            for (int e = 0; e < last; e++) { cup.getEvent(e).unlock(); cup.getEvent(e).myPoints = 200f; cup.getEvent(e).myBestPosition = 2; }
+            cup.getEvent(last).unlock();
+            foreach (var c in cup.GetCompetitorList()) c.SetPoints(0);
+            cup.GetCompetitor(1).SetPoints(1000);
+            cup.GetCompetitor(0).SetPoints(anEntryPosition == 1 ? 2000 : 500);
+        }
+        int lastEvent = new CupData().GetContinentalCupTracks().Length - 1;
+        CupData.Instance()?.Destroy();
+        using var rig = new VisitRig().Boot(PlayedAllButTheLast, "--cup-event", "0:" + lastEvent, "--autoplay", "1");
+        Assert.Equal(lastEvent, last);
+        Assert.Equal(anEntryPosition, Cup().GetPlayerPosition());
+        var podiums = new List<int>();
+        GameManager.StateChanged += OnState;
+        void OnState(GS aState)
+        {
+            if (aState == GS.STATE_PODIUM_FULL) podiums.Add(GameObject.FindObjectsOfType<PodiumObjects>().Count);
+            if (aState != GS.STATE_STANDINGS) return;
+            // The event has been scored: decide who leads the cup now.
+            if (aLeadsAtEnd) Cup().GetCompetitor(0).SetPoints(100000);
+            else Cup().GetCompetitor(1).SetPoints(100000);
+        }
+        try { Assert.True(rig.RunToEnd(15000), "the visit never left: " + string.Join(",", rig.Path)); }
+        finally { GameManager.StateChanged -= OnState; }
+
+        Assert.True(Cup().haveFinished());
+        var end = rig.Path.SkipWhile(s => s != GS.STATE_FINAL_RESULTS).ToList();
+        Assert.Equal(new[] { GS.STATE_FINAL_RESULTS, GS.STATE_STANDINGS, GS.STATE_PODIUM_FULL }, end);
+        Assert.Equal(new[] { 1 }, podiums);
+        Assert.Equal(aComeback ? 1 : 0, rig.myAchievements.Count(a => a == "kAchievementComeback"));
+    }
 }

@@ -42,9 +42,13 @@ public sealed class VisitRig : IDisposable
     }
 
     /// <summary>Starts the services and the hill visit from program options such as "--quick-jump", "20".</summary>
-    public VisitRig Boot(params string[] anArgs)
+    public VisitRig Boot(params string[] anArgs) => Boot(null, anArgs);
+
+    /// <summary>As Boot, with a set-up step between the services starting and the visit (a career state, say).</summary>
+    public VisitRig Boot(Action aBeforeVisit, params string[] anArgs)
     {
         GameServices.Start();
+        aBeforeVisit?.Invoke();
         ProfileHooks.ReportAchievement = a => myAchievements.Add(a);
         DirectBoot.Start(myEngine, LaunchOptions.Parse(anArgs));
         // The game scene installs the fades when it is built: record them on the way through.
@@ -121,6 +125,7 @@ public sealed class VisitRig : IDisposable
         GameManager.s_isInterstitialAvailable = () => false;
         GameManager.s_showInterstitial = null;
         GameManager.s_hasRemovedAds = () => false;
+        GameManager.s_podiumFactory = null;
         ScreenFader.Reset();
         ResultsHooks.Reset();
         Application.Reset();
