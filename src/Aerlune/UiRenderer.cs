@@ -83,8 +83,9 @@ sealed class UiRenderer
     {
         if (aPoints == null || aPoints.Length < 3) return;
         bool textured = aTexture != 0 && aUVs != null && aUVs.Length >= aPoints.Length;
-        if (textured) Rlgl.SetTexture(aTexture);
         Rlgl.Begin(DrawMode.Triangles);
+        // After Begin: a change of draw mode starts a batch entry on the default texture.
+        if (textured) Rlgl.SetTexture(aTexture);
         for (int i = 0; i + 2 < aPoints.Length; i += 3)
         {
             for (int k = 0; k < 3; k++)
