@@ -130,13 +130,31 @@ public sealed class Autoplay : Behaviour
         if (jump != 1) return;
         switch (aManager.CurrentState)
         {
-            case GS.STATE_WAIT_START when myStateClock > 1.2f: Shot("gate"); break;
+            case GS.STATE_INTRO when myStateClock > 3f: Shot("hill-card"); break;
+            case GS.STATE_PREVIEW when myStateClock > 1.5f: Shot("jump-card"); break;
+            case GS.STATE_WAIT_START when myStateClock > 1.2f && myStateClock < 1.8f: Shot("gate"); break;
+            case GS.STATE_WAIT_START: PauseTour(); break;
+            case GS.STATE_FINAL_RESULTS when myStateClock > 2f: Shot("final"); break;
             case GS.STATE_SLIDING when aJumper != null && aJumper.isSliding() && aJumper.GetStateTime() > 2f: Shot("inrun"); break;
             case GS.STATE_SLIDING when aJumper != null && aJumper.isJumping() && aJumper.GetStateTime() > 1.3f: Shot("flight"); break;
             case GS.STATE_LANDED when myStateClock > 0.5f: Shot("landing"); break;
             case GS.STATE_FALL when myStateClock > 0.5f: Shot("landing"); break;
             case GS.STATE_JUMP_SUMMARY when myStateClock > 2.5f: Shot("result"); break;
             case GS.STATE_REPLAY when myStateClock > 3f: Shot("replay"); break;
+        }
+    }
+
+    /// <summary>Opens the pause screen at the gate, pictures it and resumes (the launch timer waits meanwhile).</summary>
+    void PauseTour()
+    {
+        var screens = UIGameManager.Instance();
+        if (screens == null) return;
+        if (myStateClock > 2f && !myShotsTaken.Contains("pause-open")) { myShotsTaken.Add("pause-open"); screens.OpenPauseScreen(); }
+        else if (myStateClock > 2.6f) Shot("pause");
+        if (myStateClock > 3.2f && !myShotsTaken.Contains("pause-closed") && screens.isPauseScreenOpen())
+        {
+            myShotsTaken.Add("pause-closed");
+            screens.GetPauseScreen()?.OnResumeGame();
         }
     }
 
