@@ -76,6 +76,19 @@ public class JumpFlowVisitTests
     }
 
     [Fact]
+    public void LeavingAQuickJumpOnTheLatestOpenHillUnlocksTheNextHillForGood()
+    {
+        using var rig = Start(0.9f, 0.9f, 0.9f, "--quick-jump", "0");
+        Assert.True(TrackSaveData.isTrackLocked(1));
+        Assert.True(rig.RunUntilState(GS.STATE_FINAL_RESULTS, 12000));
+        UIGameManager.Instance().GetScreen(UIGameManager.Screen.QUICK_JUMP_RESULTS).GetComponent<QuickPlayResults>().OnExit();
+        Assert.True(rig.RunToEnd(600));
+        rig.RestartFromFiles();
+        Assert.False(TrackSaveData.isTrackLocked(1));
+        Assert.True(TrackSaveData.isTrackLocked(2));
+    }
+
+    [Fact]
     public void PerfectTapsJumpFurtherThanPoorOnes()
     {
         float Distance(float aQuality)

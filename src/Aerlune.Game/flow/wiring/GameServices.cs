@@ -82,5 +82,14 @@ public static class GameServices
         };
         ResultsHooks.HillRecord = () => TrackData.Instance() is { } t ? TrackSaveData.GetHillRecord(t.GetCurrentTrackIndex()) : 0f;
         ResultsHooks.PersonalBest = () => TrackData.Instance() is { } t ? TrackSaveData.GetPersonalBest(t.GetCurrentTrackIndex()) : 0f;
+        ResultsHooks.UnlockNextQuickPlayTrack = () => TrackData.Instance()?.unlockNextQuickPlayTrack();
+        TrackDataHooks.s_getQuickJumpSelectedIndex = () => GameHandler.Instance()?.GetQuickPlayLevelIndex() ?? 0;
+        TrackDataHooks.s_setQuickJumpSelectedIndex = i => GameHandler.Instance()?.SetQuickPlayLevelIndex(i);
+        ResultsHooks.ModeTitle = () => GameHandler.Instance()?.getGameModeTitleText() ?? "";
+        ResultsHooks.PlaceString = CupData.getPlaceString;
+        ResultsHooks.AddPerfectScore = () => SaveData.Instance()?.StatsIncreasePerfectScores();
+        ResultsHooks.DecentJumps = () => TrackData.myNumerOfDecentJumps;
+        ResultsHooks.IsCasualMode = () => SaveData.Instance()?.GetGamePlayMode() == Settings.SettingsGameMode.MODE_CASUAL;
+        ResultsHooks.IsProMode = () => SaveData.Instance()?.GetGamePlayMode() == Settings.SettingsGameMode.MODE_PRO;
     }
 }
