@@ -32,9 +32,25 @@ smoke_shot() {
     echo "smoke $name: ok ($png)"
 }
 
+# smoke_jump NAME HILL: one autoplayed quick jump on HILL with its picture tour
+# (out/smoke/NAME-{gate,inrun,flight,landing,result,replay}.png); every picture must be there
+# and not blank.
+smoke_jump() {
+    local name="$1" hill="$2"
+    FRAMES="${SMOKE_JUMP_FRAMES:-2700}" smoke_shot "$name" --quick-jump "$hill" --autoplay 0.9 --shots "$OUT/$name" || return 1
+    local shot
+    for shot in gate inrun flight landing result replay; do
+        [ -f "$OUT/$name-$shot.png" ] || { echo "smoke $name: no $shot picture"; grep "autoplay:" "$OUT/$name.log" | tail -20; return 1; }
+        /usr/bin/python3 "$ROOT/tools/png-check.py" "$OUT/$name-$shot.png" >/dev/null || { echo "smoke $name: blank $shot picture"; return 1; }
+    done
+    grep -E "frame times|allocated" "$OUT/$name.log" || true
+    echo "smoke $name: all six pictures ok"
+}
+
 if [ "${BASH_SOURCE[0]}" = "$0" ]; then
     smoke_setup
     smoke_shot diagnostic --diagnostic
-    smoke_shot default
+    smoke_shot start
+    smoke_jump jump 20
     echo "smoke: all runs passed"
 fi

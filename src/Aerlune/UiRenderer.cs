@@ -42,7 +42,7 @@ sealed class UiRenderer
                     myFonts.Draw(c.Text, c.Rect, c.FontSize, RaylibConvert.ToRl(c.Color), c.Align, c.VerticalAlign, c.Bold);
                     break;
                 case UiDrawKind.TRIANGLES:
-                    DrawTriangles(c.Points, c.PointColors, c.Color);
+                    DrawTriangles(c.Points, c.PointColors, c.Color, c.Texture != null && c.PointUVs != null ? myGpu.GetTexture(c.Texture).Id : 0u, c.PointUVs);
                     break;
                 case UiDrawKind.PUSH_CLIP:
                 {
@@ -78,19 +78,25 @@ sealed class UiRenderer
         return new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
-    static void DrawTriangles(Vector2[] aPoints, Aerlune.Platform.Color[] aColors, Aerlune.Platform.Color aFallback)
+    /// <summary>Triangles in flat colour, or textured (rotated images, radial fills of sprites) when a texture id and coordinates come.</summary>
+    static void DrawTriangles(Vector2[] aPoints, Aerlune.Platform.Color[] aColors, Aerlune.Platform.Color aFallback, uint aTexture, Vector2[] aUVs)
     {
         if (aPoints == null || aPoints.Length < 3) return;
+        bool textured = aTexture != 0 && aUVs != null && aUVs.Length >= aPoints.Length;
         Rlgl.Begin(DrawMode.Triangles);
+        // After Begin: a change of draw mode starts a batch entry on the default texture.
+        if (textured) Rlgl.SetTexture(aTexture);
         for (int i = 0; i + 2 < aPoints.Length; i += 3)
         {
             for (int k = 0; k < 3; k++)
             {
                 var col = aColors != null && i + k < aColors.Length ? aColors[i + k] : aFallback;
                 Rlgl.Color4ub(RaylibConvert.ToByte(col.R), RaylibConvert.ToByte(col.G), RaylibConvert.ToByte(col.B), RaylibConvert.ToByte(col.A));
+                if (textured) Rlgl.TexCoord2f(aUVs[i + k].X, aUVs[i + k].Y);
                 Rlgl.Vertex2f(aPoints[i + k].X, aPoints[i + k].Y);
             }
         }
         Rlgl.End();
+        if (textured) Rlgl.SetTexture(0);
     }
 }

@@ -4,7 +4,8 @@ namespace Aerlune;
 
 /// <summary>
 /// Plays a hill visit unattended: taps the rings at a chosen timing quality, keeps the jumper
-/// balanced, and leaves the final results after a short look. Optionally saves a picture at
+/// balanced, and leaves the final results, standings and podium after a short look through
+/// their own buttons. Optionally saves a picture at
 /// the gate, in the inrun, in flight, at landing, on the score card and in the replay.
 /// </summary>
 public sealed class Autoplay : Behaviour
@@ -22,6 +23,7 @@ public sealed class Autoplay : Behaviour
     long myFlightStartBytes;
     int myFlightFrames;
     bool myLeaving;
+    GS myLeavingState = GS.STATE_NOTHING;
 
     /// <summary>Managed bytes allocated per frame during the last flight (measured for the notes).</summary>
     public static double s_lastFlightBytesPerFrame;
@@ -47,12 +49,40 @@ public sealed class Autoplay : Behaviour
         Balance(jumper);
         MeasureFlight(jumper);
         TakeShots(gm, jumper);
-        if (gm.CurrentState == GS.STATE_FINAL_RESULTS && myStateClock > myResultsLookTime && !myLeaving)
+        LeaveResults(gm);
+    }
+
+    /// <summary>
+    /// Presses the result cards' own buttons after a short look, as a player would: the quick-jump
+    /// card's exit, the cup card's continue (to the standings), the standings' continue, the
+    /// podium's continue. Each press happens once per state.
+    /// </summary>
+    void LeaveResults(GameManager aManager)
+    {
+        GS state = aManager.CurrentState;
+        if (state != myLeavingState) myLeaving = false;
+        if (myLeaving || myStateClock <= myResultsLookTime) return;
+        var screens = UIGameManager.Instance();
+        switch (state)
         {
-            myLeaving = true;
-            gm.OnResultsExitToFE();
+            case GS.STATE_FINAL_RESULTS:
+                var cupCard = screens?.GetScreen(UIGameManager.Screen.CUP_RESULTS)?.GetComponent<CupResults>();
+                var quickCard = screens?.GetScreen(UIGameManager.Screen.QUICK_JUMP_RESULTS)?.GetComponent<QuickPlayResults>();
+                if (cupCard != null && cupCard.GameObject.ActiveSelf) cupCard.OnContinue();
+                else if (quickCard != null && quickCard.GameObject.ActiveSelf) quickCard.OnExit();
+                else aManager.OnResultsExitToFE();
+                break;
+            case GS.STATE_STANDINGS:
+                var standings = screens?.GetScreen(UIGameManager.Screen.CUP_STANDINGS)?.GetComponent<CupStandings>();
+                if (standings == null) aManager.OnResultsExitToFE();
+                else if (standings.GameObject.ActiveSelf) standings.OnStandingsContinue();
+                else return;
+                break;
+            case GS.STATE_PODIUM_FULL: aManager.OnPodiumClickedContinue(); break;
+            default: return;
         }
-        if (gm.CurrentState != GS.STATE_FINAL_RESULTS) myLeaving = false;
+        myLeaving = true;
+        myLeavingState = state;
     }
 
     void EnsureTapper(SkiJumper aJumper)
@@ -100,13 +130,31 @@ public sealed class Autoplay : Behaviour
         if (jump != 1) return;
         switch (aManager.CurrentState)
         {
-            case GS.STATE_WAIT_START when myStateClock > 1.2f: Shot("gate"); break;
+            case GS.STATE_INTRO when myStateClock > 3f: Shot("hill-card"); break;
+            case GS.STATE_PREVIEW when myStateClock > 1.5f: Shot("jump-card"); break;
+            case GS.STATE_WAIT_START when myStateClock > 1.2f && myStateClock < 1.8f: Shot("gate"); break;
+            case GS.STATE_WAIT_START: PauseTour(); break;
+            case GS.STATE_FINAL_RESULTS when myStateClock > 2f: Shot("final"); break;
             case GS.STATE_SLIDING when aJumper != null && aJumper.isSliding() && aJumper.GetStateTime() > 2f: Shot("inrun"); break;
             case GS.STATE_SLIDING when aJumper != null && aJumper.isJumping() && aJumper.GetStateTime() > 1.3f: Shot("flight"); break;
             case GS.STATE_LANDED when myStateClock > 0.5f: Shot("landing"); break;
             case GS.STATE_FALL when myStateClock > 0.5f: Shot("landing"); break;
             case GS.STATE_JUMP_SUMMARY when myStateClock > 2.5f: Shot("result"); break;
             case GS.STATE_REPLAY when myStateClock > 3f: Shot("replay"); break;
+        }
+    }
+
+    /// <summary>Opens the pause screen at the gate, pictures it and resumes (the launch timer waits meanwhile).</summary>
+    void PauseTour()
+    {
+        var screens = UIGameManager.Instance();
+        if (screens == null) return;
+        if (myStateClock > 2f && !myShotsTaken.Contains("pause-open")) { myShotsTaken.Add("pause-open"); screens.OpenPauseScreen(); }
+        else if (myStateClock > 2.6f) Shot("pause");
+        if (myStateClock > 3.2f && !myShotsTaken.Contains("pause-closed") && screens.isPauseScreenOpen())
+        {
+            myShotsTaken.Add("pause-closed");
+            screens.GetPauseScreen()?.OnResumeGame();
         }
     }
 

@@ -31,6 +31,9 @@ public partial class GameManager
 
     public void OnRetry()
     {
+        // Retry from the pause screen: what the pause stopped (the jumper's animation, the
+        // particles, the concentration ring the HUD hid) must run again on the retried jump.
+        if (myPauseFlag) onResumeGame();
         myPauseFlag = false;
         myJumpNumber = 1;
         myActiveJumper?.onRetryGame();

@@ -28,6 +28,7 @@ public partial class GameManager : Behaviour, IScreenFlow
     const int kQualifyingPlaces = 30;
     const float kSlowMotionDownStep = 1f / 60f;
     const float kSlowMotionUpStep = 1f / 15f;
+    const float kSlowMotionSnap = 1e-4f;
 
     static GameManager s_instance;
 
@@ -89,7 +90,10 @@ public partial class GameManager : Behaviour, IScreenFlow
     {
         if (s_instance == null) return Time.DeltaTime;
         if (s_instance.myPauseFlag) return 0f;
-        return Time.DeltaTime / Math.Max(s_instance.mySlowMotionCurrentTimeScale, 1e-4f);
+        // The engine's own real frame time: this frame's scaled time was measured with the scale
+        // in force before the flow stepped slow motion, so dividing it by the new scale would
+        // run the clocks fast while slowing down and slow while speeding up.
+        return Time.UnscaledDeltaTime;
     }
 
     /// <summary>The engine frame time (slowed by slow motion), 0 while paused.</summary>
@@ -179,10 +183,15 @@ public partial class GameManager : Behaviour, IScreenFlow
 
     void StepSlowMotion()
     {
-        mySlowMotionCurrentTimeScale = mySlowMotionFlag
+        float scale = mySlowMotionFlag
             ? Math.Max(mySlowMotionCurrentTimeScale - kSlowMotionDownStep, mySlowMotionScale)
             : Math.Min(mySlowMotionCurrentTimeScale + kSlowMotionUpStep, 1f);
-        Time.TimeScale = mySlowMotionCurrentTimeScale;
+        // Summed steps of 1/60 drift above the target in float (27 steps from 1 leave 0.5500004);
+        // snap onto it so slow motion arrives in the frame it is due, not one late.
+        float target = mySlowMotionFlag ? mySlowMotionScale : 1f;
+        if (Math.Abs(scale - target) < kSlowMotionSnap) scale = target;
+        mySlowMotionCurrentTimeScale = scale;
+        Time.TimeScale = scale;
     }
 
     /// <summary>True in the one frame in which the state clock crosses aTime.</summary>

@@ -2,7 +2,8 @@ namespace Aerlune;
 
 /// <summary>
 /// Plays the taps by itself at a chosen timing quality (0 to 1, 1 dead centre), tapping on the
-/// closing side of the ring. Quality below 0 never taps (a missed take-off or landing).
+/// closing side of the ring. Quality below 0 never taps the take-off or landing (a miss); the
+/// launch cannot be missed (its ring cycles until a tap), so there it taps at once, weakly.
 /// Used by the autoplay option, tools and tests.
 /// </summary>
 public sealed class AutoTapper : Behaviour
@@ -27,7 +28,7 @@ public sealed class AutoTapper : Behaviour
         if (!myJumper.isConcentrating() || myJumper.hasConcentrationDelay()) return;
         int phase = Math.Clamp(myConcentration.GetPhase(), 0, 2);
         float q = myQuality[phase];
-        if (q < 0f) return;
+        if (q < 0f && phase != ConcentrationTimer.kPhaseLaunch) return;
         // The jumper's timer has already been stepped when the display reads it, so tap one
         // frame's worth of timer early to land on the chosen value.
         float step = myJumper.myLinks.Flow.DeltaTimeScaled() * ConcentrationTimer.SpeedForPhase(phase);

@@ -50,7 +50,7 @@ public sealed class ConcentrationRingView : Behaviour
         m.myImage2.RaycastTarget = false;
         view.myBalanceMarker = m;
 
-        view.myTapText = UIFactory.Text(root.GameObject, "TapPrompt", "TAP", 64f, Color.White, TextAlign.CENTER, UILayout.Box(new Vector2(0.5f, 0.5f), new Vector2(400f, 90f), new Vector2(0f, -260f)));
+        view.myTapText = UIFactory.Text(root.GameObject, "TapPrompt", "TAP", 80f, Color.White, TextAlign.CENTER, UILayout.Box(new Vector2(0.5f, 0.5f), new Vector2(400f, 90f), new Vector2(0f, -260f)));
         view.myTapText.Bold = true;
         view.myRatingWord = UIFactory.Text(root.GameObject, "RatingWord", "", 72f, Color.White, TextAlign.CENTER, UILayout.Box(new Vector2(0.5f, 0.5f), new Vector2(600f, 100f), new Vector2(0f, 300f)));
         view.myRatingWord.Bold = true;
@@ -91,17 +91,29 @@ public sealed class ConcentrationRingView : Behaviour
         myBalanceDraw.Refresh();
         myBalanceDraw.GameObject.SetActive(shown && pro && c.getState() == ConcentrationUI.State.STATE_BALANCE_PRO);
         myBalanceMarker.Refresh();
-        myTapText.GameObject.SetActive(c.IsTapPromptShown());
+        bool prompt = c.IsTapPromptShown();
+        myTapText.GameObject.SetActive(prompt);
+        if (prompt)
+        {
+            var (scale, alpha) = ConcentrationUI.TapPromptLook(c.GetTapPromptTimer());
+            myTapText.Color = Color.White.WithAlpha(alpha);
+            if (myTapText.Rect != null) myTapText.Rect.Scale = new Vector2(scale);
+        }
         UpdateRating(aRealDelta);
     }
 
     void UpdateRating(float aRealDelta)
     {
         var rating = c_rating;
-        var shown = new TapRatingShown(rating.myWordKey, rating.myScore, rating.myPhase);
-        if (rating.myActive && (myRatingTime < 0f || !shown.Equals(myShownRating)))
+        if (rating.myWithdrawn)
         {
-            myShownRating = shown;
+            rating.myWithdrawn = false;
+            myRatingTime = -1f;
+        }
+        if (rating.myActive)
+        {
+            // Every tap restarts the animation, even one that rates the same as the last.
+            myShownRating = new TapRatingShown(rating.myWordKey, rating.myScore, rating.myPhase);
             myRatingTime = 0f;
             rating.myActive = false;
         }

@@ -45,10 +45,16 @@ public sealed class ConcentrationUI : Behaviour
 
     public void Activate(bool anEnable, int aPhase)
     {
+        // A new ring or a switched-off one means the last tap's rating no longer applies.
+        myTapRatingText.Withdraw();
         if (!anEnable)
         {
+            // Hidden means stopped: a running flag left behind would keep the jumper's timer
+            // going, and the prompt's own timer only advances while the ring is up.
             myShown = false;
             myRingShown = false;
+            myRunningFlag = false;
+            myTapTextActive = false;
             return;
         }
         myRunningFlag = true;
@@ -81,7 +87,9 @@ public sealed class ConcentrationUI : Behaviour
     public bool IsCentreShown() => myShown && myCentreShown;
     public bool IsFailShown() => myFail;
     public Color GetCentreColor() => myCentreColor;
-    public bool IsTapPromptShown() => myTapTextActive;
+    public bool IsTapPromptShown() => myShown && myTapTextActive;
+    /// <summary>The tap prompt's own timer (0 to 1) for its grow-and-fade look.</summary>
+    public float GetTapPromptTimer() => myTapTextTimer;
     public int GetPhase() => myPhase;
 
     /// <summary>The full-screen tap area (or the tap key).</summary>

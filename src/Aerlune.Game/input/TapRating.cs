@@ -10,6 +10,8 @@ public sealed class TapRating
     public Color myBadColor = new(0.95f, 0.3f, 0.25f);
 
     public bool myActive;
+    /// <summary>Set when the shown rating should go at once (a new ring opened, the jump was reset).</summary>
+    public bool myWithdrawn;
     public string myWordKey = "";
     public Color myWordColor;
     public int myScore;
@@ -37,5 +39,13 @@ public sealed class TapRating
         myWordColor = IsGoodWord(aState) ? myGoodColor : myBadColor;
         myShowScore = myScore > 0;
         myActive = true;
+        myWithdrawn = false;
+    }
+
+    /// <summary>Takes the rating off the screen: it belongs to a tap that no longer applies.</summary>
+    public void Withdraw()
+    {
+        myActive = false;
+        myWithdrawn = true;
     }
 }

@@ -136,7 +136,7 @@ public sealed class PauseScreen : Behaviour
     {
         var root = ScreenStyle.ScreenRoot(aCanvas, "PauseScreen");
         var screen = root.AddComponent<PauseScreen>();
-        var card = ScreenStyle.Card(root, "Card", new Vector2(760f, 860f));
+        var card = ScreenStyle.Card(root, "Card", new Vector2(760f, 860f), default, ScreenStyle.kCardOpaque);
         ScreenStyle.Line(card, "Title", ScreenStyle.Local("TEXT_PAUSED"), ScreenStyle.kTitleSize, 56f, 90f);
 
         var size = new Vector2(600f, ScreenStyle.kButtonHeight);

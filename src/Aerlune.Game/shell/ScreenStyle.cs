@@ -9,6 +9,8 @@ public static class ScreenStyle
 {
     public static readonly Color kBackdrop = new(0.03f, 0.05f, 0.09f, 0.55f);
     public static readonly Color kCard = new(0.06f, 0.09f, 0.14f, 0.88f);
+    /// <summary>For cards laid over a busy scene (the jumper, the crowd) that must not show through.</summary>
+    public static readonly Color kCardOpaque = new(0.06f, 0.09f, 0.14f, 1f);
     public static readonly Color kRow = new(1f, 1f, 1f, 0.06f);
     public static readonly Color kRowPlayer = new(0.22f, 0.68f, 1f, 0.30f);
     public static readonly Color kAccent = new(0.22f, 0.68f, 1f);
@@ -50,9 +52,9 @@ public static class ScreenStyle
     }
 
     /// <summary>A centred card of a fixed size (reference pixels).</summary>
-    public static GameObject Card(GameObject aParent, string aName, Vector2 aSize, Vector2 aPosition = default)
+    public static GameObject Card(GameObject aParent, string aName, Vector2 aSize, Vector2 aPosition = default, Color? aColor = null)
     {
-        var card = UIFactory.Image(aParent, aName, kCard, UILayout.Box(new Vector2(0.5f, 0.5f), aSize, aPosition));
+        var card = UIFactory.Image(aParent, aName, aColor ?? kCard, UILayout.Box(new Vector2(0.5f, 0.5f), aSize, aPosition));
         card.RaycastTarget = true;
         var stripe = UIFactory.Image(card.GameObject, "Accent", kAccent,
             UILayout.Area(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -8f), Vector2.Zero));

@@ -18,6 +18,8 @@ public sealed class CupResults : FinalResultsScreen
         var info = Info();
         if (myTitleText != null) myTitleText.Value = ResultsHooks.ModeTitle?.Invoke() ?? ScreenStyle.Local("TEXT_RESULTS");
         if (myHillText != null) myHillText.Value = info.myHillName;
+        // A cup visit's better jump counts for the hill's records as a quick jump's does.
+        ResultsHooks.OfferRecords?.Invoke(Math.Max(info.myDistance1, info.myDistance2));
         if (myPlaceText != null) myPlaceText.Value = info.myPlace > 0 ? ResultsHooks.Place(info.myPlace) : "--";
         if (myTotalText != null) myTotalText.Value = info.myTotalScore.ToString();
         if (myDistancesText != null) myDistancesText.Value = Distances(info);

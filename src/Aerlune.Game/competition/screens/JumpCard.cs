@@ -49,7 +49,9 @@ public sealed class JumpCard
         if (profile?.myLoadSaveData != null)
         {
             card.myName = profile.getProfileUsername();
-            card.myNation = profile.getProfileNation().ToString();
+            var nation = profile.getProfileNation();
+            card.myNation = NationFlags.Code(nation);
+            card.myFlag = NationFlags.Flag(nation);
         }
         return card;
     }

@@ -109,23 +109,30 @@ public sealed class JumpResults : Behaviour
         GameObject.BroadcastMessage(UIBaseTransition.kCloseMessage, kCloseTime);
     }
 
-    /// <summary>Builds the card under a canvas (inactive): a wide card in the lower half, leaving the jumper in view.</summary>
+    /// <summary>
+    /// Builds the card under a canvas (inactive): an opaque strip along the bottom of the screen,
+    /// low enough that the jumper, framed in the middle by the ending camera, stays in view.
+    /// Header row: flag, nation code, name and the cup place; below it the distance on the left,
+    /// the five judges in the middle and the score on the right.
+    /// </summary>
     public static GameObject Build(GameObject aCanvas)
     {
+        const float kCardWidth = 1240f, kCardHeight = 340f, kBottomMargin = 40f;
         var root = ScreenStyle.ScreenRoot(aCanvas, "JumpResults", aBackdrop: false);
         var screen = root.AddComponent<JumpResults>();
-        var card = ScreenStyle.Card(root, "Card", new Vector2(1240f, 600f), new Vector2(0f, -170f));
+        var card = ScreenStyle.Card(root, "Card", new Vector2(kCardWidth, kCardHeight), new Vector2(0f, -540f + kBottomMargin + kCardHeight / 2f), ScreenStyle.kCardOpaque);
 
         var flag = UIFactory.Image(card, "Flag", Color.White,
-            UILayout.Box(new Vector2(0f, 1f), new Vector2(96f, 64f), new Vector2(48f, -52f), new Vector2(0f, 1f)));
+            UILayout.Box(new Vector2(0f, 1f), new Vector2(84f, 56f), new Vector2(40f, -30f), new Vector2(0f, 1f)));
         flag.RaycastTarget = false;
         flag.PreserveAspect = true;
         screen.myFlagImage = flag;
-        screen.myNationText = ScreenStyle.Line(card, "Nation", "", ScreenStyle.kSmallSize, 52f, 64f, TextAlign.LEFT, ScreenStyle.kTextDim, 160f, 980f);
-        screen.myNameText = ScreenStyle.Line(card, "Name", "", ScreenStyle.kHeadingSize, 44f, 80f, TextAlign.LEFT, null, 270f, 360f);
+        screen.myNationText = ScreenStyle.Line(card, "Nation", "", ScreenStyle.kSmallSize, 30f, 56f, TextAlign.LEFT, ScreenStyle.kTextDim, 140f, kCardWidth - 240f);
+        screen.myNationText.Bold = true;
+        screen.myNameText = ScreenStyle.Line(card, "Name", "", ScreenStyle.kHeadingSize, 24f, 68f, TextAlign.LEFT, null, 250f, 360f);
 
         var placeBar = UIFactory.Image(card, "PlaceBar", ScreenStyle.kAccent,
-            UILayout.Box(new Vector2(1f, 1f), new Vector2(280f, 88f), new Vector2(-48f, -40f), new Vector2(1f, 1f)));
+            UILayout.Box(new Vector2(1f, 1f), new Vector2(280f, 72f), new Vector2(-40f, -22f), new Vector2(1f, 1f)));
         placeBar.RaycastTarget = false;
         screen.myPlaceBar = placeBar.GameObject;
         var placeLabel = UIFactory.Text(placeBar.GameObject, "Label", ScreenStyle.Local("TEXT_PLACE"), ScreenStyle.kSmallSize, Color.White, TextAlign.LEFT, UILayout.Fill(20f, 0f, 140f, 0f));
@@ -133,27 +140,30 @@ public sealed class JumpResults : Behaviour
         screen.myPlaceText = UIFactory.Text(placeBar.GameObject, "Place", "", ScreenStyle.kHeadingSize, Color.White, TextAlign.RIGHT, UILayout.Fill(140f, 0f, 20f, 0f));
         screen.myPlaceText.Bold = true;
 
-        ScreenStyle.Line(card, "DistanceLabel", ScreenStyle.Local("TEXT_DISTANCE"), ScreenStyle.kSmallSize, 160f, 44f, TextAlign.LEFT, ScreenStyle.kTextDim, 48f, 640f);
-        screen.myDistanceText = ScreenStyle.Line(card, "Distance", "", 96f, 204f, 116f, TextAlign.LEFT, null, 48f, 640f);
+        // The distance and score columns are 340 wide at the sides; the judges share the middle.
+        const float kSide = 340f;
+        ScreenStyle.Line(card, "DistanceLabel", ScreenStyle.Local("TEXT_DISTANCE"), ScreenStyle.kSmallSize, 116f, 40f, TextAlign.LEFT, ScreenStyle.kTextDim, 40f, kCardWidth - kSide);
+        screen.myDistanceText = ScreenStyle.Line(card, "Distance", "", 88f, 156f, 110f, TextAlign.LEFT, null, 40f, kCardWidth - kSide);
         screen.myDistanceText.Bold = true;
-        ScreenStyle.Line(card, "ScoreLabel", ScreenStyle.Local("TEXT_SCORE"), ScreenStyle.kSmallSize, 160f, 44f, TextAlign.RIGHT, ScreenStyle.kTextDim, 640f, 48f);
-        screen.myScoreText = ScreenStyle.Line(card, "Score", "", 96f, 204f, 116f, TextAlign.RIGHT, ScreenStyle.kAccent, 640f, 48f);
+        ScreenStyle.Line(card, "ScoreLabel", ScreenStyle.Local("TEXT_SCORE"), ScreenStyle.kSmallSize, 116f, 40f, TextAlign.RIGHT, ScreenStyle.kTextDim, kCardWidth - kSide, 40f);
+        screen.myScoreText = ScreenStyle.Line(card, "Score", "", 88f, 156f, 110f, TextAlign.RIGHT, ScreenStyle.kAccent, kCardWidth - kSide, 40f);
         screen.myScoreText.Bold = true;
 
-        ScreenStyle.Line(card, "JudgesLabel", ScreenStyle.Local("TEXT_JUDGES"), ScreenStyle.kSmallSize, 344f, 44f, TextAlign.LEFT, ScreenStyle.kTextDim);
-        const float kJudgeWidth = 208f, kJudgeGap = 20f;
+        ScreenStyle.Line(card, "JudgesLabel", ScreenStyle.Local("TEXT_JUDGES"), ScreenStyle.kSmallSize, 116f, 40f, TextAlign.CENTER, ScreenStyle.kTextDim, kSide, kSide);
+        const float kJudgeWidth = 100f, kJudgeGap = 12f;
         float startX = -2f * (kJudgeWidth + kJudgeGap);
         for (int i = 0; i < JumpCard.kNumJudges; i++)
         {
             var group = UIFactory.GroupPanel(card, "Judge" + i,
-                UILayout.Box(new Vector2(0.5f, 1f), new Vector2(kJudgeWidth, 104f), new Vector2(startX + i * (kJudgeWidth + kJudgeGap), -444f)));
+                UILayout.Box(new Vector2(0.5f, 1f), new Vector2(kJudgeWidth, 88f), new Vector2(startX + i * (kJudgeWidth + kJudgeGap), -212f)));
             UIFactory.Image(group.GameObject, "Box", ScreenStyle.kRow).RaycastTarget = false;
             screen.myJudgeGroups[i] = group;
-            screen.myJudgeTexts[i] = UIFactory.Text(group.GameObject, "Mark", "", ScreenStyle.kHeadingSize, Color.White);
+            screen.myJudgeTexts[i] = UIFactory.Text(group.GameObject, "Mark", "", ScreenStyle.kBodySize, Color.White);
             screen.myJudgeTexts[i].Bold = true;
+            screen.myJudgeTexts[i].AutoShrink = true;
         }
 
-        screen.myFailedToQualifyText = ScreenStyle.Line(card, "NotQualified", ScreenStyle.Local("TEXT_NOT_QUALIFIED"), ScreenStyle.kSmallSize, 516f, 56f, TextAlign.CENTER, ScreenStyle.kBad);
+        screen.myFailedToQualifyText = ScreenStyle.Line(card, "NotQualified", ScreenStyle.Local("TEXT_NOT_QUALIFIED"), ScreenStyle.kSmallSize, 276f, 48f, TextAlign.CENTER, ScreenStyle.kBad, kSide, kSide);
 
         ScreenStyle.AddOpenCloseFade(root);
         root.SetActive(false);

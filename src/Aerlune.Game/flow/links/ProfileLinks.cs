@@ -19,7 +19,7 @@ public sealed class ProfileLinks : IJumperProfile, IHudProfile, IJumperCareer
     public void setFlow(float aFlow) => Profile?.setFlow(aFlow);
     public string getTrainingName() => TrackData.Instance()?.GetTrainingTrackName() ?? "";
     public string GetUserName() => Profile?.getProfileUsername() ?? "";
-    public Texture2D getProfileNationFlag() => null;
+    public Texture2D getProfileNationFlag() => Profile?.myLoadSaveData != null ? NationFlags.Flag(Profile.getProfileNation()) : null;
 
     public int GetSkillTotal(int aSkill) => SkiCareer.getSkillTotal(aSkill);
     public float GetLevel() => SkiCareer.getLevel();

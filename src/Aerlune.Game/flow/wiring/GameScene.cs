@@ -67,6 +67,8 @@ public static class GameScene
             particles.CreateParticles(jumper.getSkisTransform());
             return jumper;
         };
+        // Without it a cup's event and cup podiums would never be built.
+        GameManager.s_podiumFactory = PodiumLink.Build;
         ScreenFader.s_fadeOut = (t, f) => TransitionManager.Instance()?.FadeToBlack(t, f);
         ScreenFader.s_fadeIn = (t, f) => TransitionManager.Instance()?.FadeFromBlack(t, f);
         ScreenFader.s_playTransition = () => UIGameManager.Instance()?.StartTransitionAnimation();

@@ -69,5 +69,27 @@ public static class GameServices
         TrackSaveDataHooks.s_setChallenge = (name, d) => Hud.Instance()?.SetChallenge(name, d);
 
         SkiJumperData.s_findJumperController = m => m.GetComponent<SkiJumper>();
+
+        // The final-results cards offer the better jump of the visit as hill record and personal
+        // best; the records are written then, or a personal best would live only until the game closes.
+        ResultsHooks.OfferRecords = aDistance =>
+        {
+            var track = TrackData.Instance();
+            if (track == null) { Log.Write("No hill catalogue: the visit's records are not offered"); return; }
+            track.updateHillRecord(aDistance);
+            track.updatePersonalBest(aDistance);
+            TrackSaveData.Save();
+        };
+        ResultsHooks.HillRecord = () => TrackData.Instance() is { } t ? TrackSaveData.GetHillRecord(t.GetCurrentTrackIndex()) : 0f;
+        ResultsHooks.PersonalBest = () => TrackData.Instance() is { } t ? TrackSaveData.GetPersonalBest(t.GetCurrentTrackIndex()) : 0f;
+        ResultsHooks.UnlockNextQuickPlayTrack = () => TrackData.Instance()?.unlockNextQuickPlayTrack();
+        TrackDataHooks.s_getQuickJumpSelectedIndex = () => GameHandler.Instance()?.GetQuickPlayLevelIndex() ?? 0;
+        TrackDataHooks.s_setQuickJumpSelectedIndex = i => GameHandler.Instance()?.SetQuickPlayLevelIndex(i);
+        ResultsHooks.ModeTitle = () => GameHandler.Instance()?.getGameModeTitleText() ?? "";
+        ResultsHooks.PlaceString = CupData.getPlaceString;
+        ResultsHooks.AddPerfectScore = () => SaveData.Instance()?.StatsIncreasePerfectScores();
+        ResultsHooks.DecentJumps = () => TrackData.myNumerOfDecentJumps;
+        ResultsHooks.IsCasualMode = () => SaveData.Instance()?.GetGamePlayMode() == Settings.SettingsGameMode.MODE_CASUAL;
+        ResultsHooks.IsProMode = () => SaveData.Instance()?.GetGamePlayMode() == Settings.SettingsGameMode.MODE_PRO;
     }
 }

@@ -199,7 +199,7 @@ public sealed partial class GameCamera : Behaviour
         if (myMainCamera != null) UpdateView(jumper, dtU);
         UpdateRush(jumper, dtU);
 
-        bool firstPerson = IsFirstPerson(myState);
+        bool firstPerson = IsFirstPerson(myState) && !(myState == CameraState.STATE_AIR_LAUNCH && IsLandedChase(jumper));
         if (jumper != null)
         {
             SkiJumperData data = SkiJumperData.Instance();

@@ -193,6 +193,11 @@ public sealed partial class GameCamera
         Vector3 c = aJumper.getCameraPos();
         float rise = 0.1f * t;
         bool landed = aJumper.HasLanded();
+        if (landed && IsLandedChase(aJumper))
+        {
+            ViewLandedChase(aCam, aJumper, aJumper.GetStateTime() - kLandedChaseStart);
+            return;
+        }
         aCam.Position = landed ? new Vector3(c.X, c.Y + rise, c.Z) : new Vector3(c.X, c.Y + rise, c.Z - Math.Clamp(rise, 0f, 2f));
         LookAt(aCam, aJumper.getLookAtPos());
         if (landed)
@@ -202,6 +207,39 @@ public sealed partial class GameCamera
             return;
         }
         aCam.Rotation = WithFlightSway(aCam.Rotation, FlightSwayDegrees(aJumper.getConcentrationResultJump(), aJumper.GetApproxLandingTime(), t));
+    }
+
+    /// <summary>Seconds of first-person impact after touchdown before the camera cuts to the chase shot.</summary>
+    public const float kLandedChaseStart = 0.4f;
+    /// <summary>Seconds the chase shot takes to pull back to its wide framing.</summary>
+    const float kLandedChasePullBack = 3f;
+    /// <summary>Least height of the chase camera above the snow under it.</summary>
+    const float kLandedChaseClearance = 1.3f;
+
+    /// <summary>
+    /// Whether the landed jumper is framed from outside. After touchdown the first-person look
+    /// drops onto the skis, so once the impact has been felt the camera leaves the head.
+    /// </summary>
+    internal static bool IsLandedChase(ICameraSubject aJumper) =>
+        aJumper != null && aJumper.HasLanded() && aJumper.GetStateTime() >= kLandedChaseStart;
+
+    /// <summary>
+    /// Behind and to the side of the jumper, looking ahead down the outrun, so the braking
+    /// jumper, the outrun and the stands at its end are all in the picture; it pulls back and
+    /// widens as the jumper slows. Kept above the landing slope, which rises behind the jumper.
+    /// </summary>
+    void ViewLandedChase(Transform aCam, ICameraSubject aJumper, float aTime)
+    {
+        float m = Maths.QuadraticOut(MathF.Min(aTime / kLandedChasePullBack, 1f));
+        Vector3 p = aJumper.getPosition();
+        Vector3 position = p + new Vector3(2.2f + 1.8f * m, 1.8f + 0.8f * m, -4.5f - 2.5f * m);
+        if (ProbeGround(position, out Vector3 hit)) position.Y = MathF.Max(position.Y, hit.Y + kLandedChaseClearance);
+        aCam.Position = position;
+        myMainCamera.FieldOfView = myDefaultFOV + 5f * m;
+        LookAt(aCam, p + new Vector3(0f, 0.8f, 5f + 7f * m));
+        // A softer echo of the touchdown shake, gone by the time the jumper has slowed.
+        float s = aJumper.GetStateTime();
+        if (s < 2f) Shake(Maths.QuadraticOut((2f - s) / 2f));
     }
 
     /// <summary>Sway of the flight view: wider for a poor take-off and a long flight, slower as the flight goes on.</summary>

@@ -317,25 +317,47 @@ public class GameCameraTests
     }
 
     [Fact]
-    public void LandedFlightViewShakesAtFirstAndIsStillAfterFourAndAHalfSeconds()
+    public void LandedFlightViewShakesFirstPersonAtTouchdown()
     {
         var rig = new CameraRig();
         rig.Enter(CameraState.STATE_AIR_LAUNCH);
         rig.Jumper.Landed = true;
-        rig.Jumper.StateTime = 5f;
-        rig.Host.RunFrame();
-        float t = rig.Director.GetStateTime() - rig.Flow.Delta;
-        Vector3 c = rig.Jumper.CameraPos;
-        Assert.True(CameraRig.Near(new Vector3(c.X, c.Y + 0.1f * t, c.Z), rig.CameraPosition, 1e-4f));
         rig.Jumper.StateTime = 0f;
+        Vector3 c = rig.Jumper.CameraPos;
         float largest = 0f;
         for (int i = 0; i < 20; i++)
         {
             rig.Host.RunFrame();
-            t = rig.Director.GetStateTime() - rig.Flow.Delta;
+            float t = rig.Director.GetStateTime() - rig.Flow.Delta;
             largest = MathF.Max(largest, Vector3.Distance(new Vector3(c.X, c.Y + 0.1f * t, c.Z), rig.CameraPosition));
         }
         Assert.InRange(largest, 0.005f, 4f * 0.03f + 1e-4f);
+    }
+
+    [Theory]
+    [InlineData(0.6f, 0f)]     // just after the cut
+    [InlineData(5f, 0f)]       // fully pulled back, jumper still
+    [InlineData(2f, 0.7f)]     // steep landing slope: the snow behind is higher than the jumper
+    public void LandedJumperIsFramedFromBehindAboveTheSnowLookingDownTheOutrun(float aStateTime, float aSlope)
+    {
+        var rig = new CameraRig();
+        var ground = new SlopeGround { Height = 10f + 50f * aSlope, Slope = aSlope };
+        rig.Director.Ground = ground;
+        rig.Jumper.Position = new Vector3(0f, ground.HeightAt(50f), 50f);
+        rig.Enter(CameraState.STATE_AIR_LAUNCH);
+        rig.Jumper.Landed = true;
+        rig.Jumper.StateTime = aStateTime;
+        rig.Host.RunFrame();
+        Vector3 cam = rig.CameraPosition, p = rig.Jumper.Position;
+        Assert.True(cam.Z < p.Z - 3f, "the camera should be behind the jumper, at " + cam);
+        Assert.True(cam.Y >= ground.HeightAt(cam.Z) + 1.2f, "the camera is in the snow at " + cam);
+        Assert.True(rig.CameraForward.Z > 0.8f, "the camera should look down the outrun, forward " + rig.CameraForward);
+        // The jumper is in the picture: within the half field of view of the viewing direction.
+        Vector3 toJumper = Vector3.Normalize(p + new Vector3(0f, 0.8f, 0f) - cam);
+        float angle = MathF.Acos(Vector3.Dot(toJumper, rig.CameraForward)) * 180f / MathF.PI;
+        Assert.InRange(angle, 0f, rig.Camera.FieldOfView / 2f);
+        // Not the first-person look at the skis any more.
+        Assert.False(CameraRig.Near(rig.Jumper.CameraPos, cam, 1f));
     }
 
     [Theory]
