@@ -11,6 +11,9 @@ public static class GameScreens
         aManager.SetScreen(UIGameManager.Screen.TUTORIAL_RESULTS, TrainingResults.Build(canvas));
         aManager.SetScreen(UIGameManager.Screen.CUP_RESULTS, CupResults.Build(canvas));
         aManager.SetScreen(UIGameManager.Screen.CUP_STANDINGS, CupStandings.Build(canvas));
+        aManager.SetScreen(UIGameManager.Screen.CUP_RESULTS_LEADERBOARD, CupResultsLeaderboardPopup.Build(canvas));
+        aManager.SetScreen(UIGameManager.Screen.PODIUM, PodiumScreen.Build(canvas));
+        aManager.SetScreen(UIGameManager.Screen.CASUAL_PRO_POPUP, CasualProPopupScreen.Build(canvas));
         aManager.SetScreen(UIGameManager.Screen.PAUSE_SCREEN, PauseScreen.Build(canvas));
         aManager.SetScreen(UIGameManager.Screen.BLACK, BuildBlack(canvas));
         aManager.myTransitionAnimation = TransitionAnimation.Build(canvas);

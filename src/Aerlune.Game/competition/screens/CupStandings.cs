@@ -59,6 +59,14 @@ public sealed class CupStandings : Behaviour
         ScreenFlow.Current?.OnResultsExitToFE();
     }
 
+    /// <summary>Opens the event's full results over the standings; the standings stay for when it closes.</summary>
+    public void OnFullResults()
+    {
+        if (myKillInput) return;
+        ShellHooks.Click();
+        ScreenFlow.Current?.OnDisplayFullResults();
+    }
+
     public static GameObject Build(GameObject aCanvas)
     {
         var root = ScreenStyle.ScreenRoot(aCanvas, "CupStandings");
@@ -80,7 +88,8 @@ public sealed class CupStandings : Behaviour
                 UILayout.Area(new Vector2(1f, 0f), Vector2.One, new Vector2(-190f, 0f), new Vector2(-24f, 0f)));
             screen.myPointsTexts[i].Bold = true;
         }
-        ScreenStyle.ActionButton(card, "Continue", ScreenStyle.Local("TEXT_CONTINUE"), new Vector2(480f, ScreenStyle.kButtonHeight), new Vector2(0f, 40f), true, screen.OnStandingsContinue);
+        ScreenStyle.ActionButton(card, "FullResults", ScreenStyle.Local("TEXT_FULL_RESULTS"), new Vector2(480f, ScreenStyle.kButtonHeight), new Vector2(-260f, 40f), false, screen.OnFullResults);
+        ScreenStyle.ActionButton(card, "Continue", ScreenStyle.Local("TEXT_CONTINUE"), new Vector2(480f, ScreenStyle.kButtonHeight), new Vector2(260f, 40f), true, screen.OnStandingsContinue);
         ScreenStyle.AddOpenCloseFade(root);
         root.SetActive(false);
         return root;

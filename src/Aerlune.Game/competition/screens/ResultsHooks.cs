@@ -33,6 +33,8 @@ public static class ResultsHooks
     /// <summary>The current cup's field sorted by cup points, and whether the cup has started.</summary>
     public static Func<IReadOnlyList<ResultRow>> CupStandings;
     public static Func<bool> CupHasStarted;
+    /// <summary>The whole event's sorted results (two-jump totals).</summary>
+    public static Func<IReadOnlyList<ResultRow>> EventResults;
     public static Func<string> ModeTitle;
 
     public static Func<int, string> PlaceString;
@@ -70,7 +72,7 @@ public static class ResultsHooks
 
     public static void Reset()
     {
-        CurrentJumpCard = null; FinalResults = null; CupStandings = null; CupHasStarted = null; ModeTitle = null;
+        CurrentJumpCard = null; FinalResults = null; CupStandings = null; CupHasStarted = null; EventResults = null; ModeTitle = null;
         PlaceString = null; ReportAchievement = null; AddPerfectScore = null;
         OfferRecords = null; HillRecord = null; PersonalBest = null; OnFinalResultsShown = null;
         UnlockNextQuickPlayTrack = null; ReevaluateTutorial = null;

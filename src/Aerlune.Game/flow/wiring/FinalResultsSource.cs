@@ -37,6 +37,17 @@ public static class FinalResultsSource
         myIsPlayer = anIsPlayer,
     };
 
+    /// <summary>Every row of the event's sorted results, the player's marked.</summary>
+    public static IReadOnlyList<ResultRow> EventRows()
+    {
+        var handler = GameHandler.Instance();
+        var rows = new List<ResultRow>();
+        if (handler == null || handler.GetSkiEvent() == null) return rows;
+        int player = handler.FindPlayerIndexInSortedList();
+        for (int p = 0; p < handler.CupResultsGetNumCompetitors(); p++) rows.Add(Row(handler, p, p == player));
+        return rows;
+    }
+
     /// <summary>The running cup's field by cup points.</summary>
     public static IReadOnlyList<ResultRow> Standings()
     {

@@ -83,6 +83,9 @@ public static class GameScene
         };
         ResultsHooks.FinalResults = FinalResultsSource.Build;
         ResultsHooks.CupStandings = FinalResultsSource.Standings;
+        ResultsHooks.EventResults = FinalResultsSource.EventRows;
+        ResultsHooks.HasOfferedPro = () => SaveData.Instance()?.hasBeenOfferedCasualOrPro() ?? true;
+        ResultsHooks.MarkOfferedPro = () => { SaveData.Instance()?.setHasBeenOfferedCasualOrPro(); SaveData.Instance()?.Save(); };
         // Last: the flow starts loading the hill as soon as it exists, and needs everything above.
         var manager = new GameObject("GameManager").AddComponent(new GameManager { myMainCanvas = canvas.GameObject });
         return manager;
