@@ -107,6 +107,9 @@ public class UIGameManagerTests
     public void AnEmptyEntryIsNeverRecordedAsTheOverlayAndIsLogged()
     {
         using var rig = new ScreensRig();
+        // Both entries are filled by the game canvas; empty them to stand for a scene without them.
+        rig.Manager.SetScreen(Screen.CASUAL_PRO_POPUP, null);
+        rig.Manager.SetScreen(Screen.PODIUM, null);
         rig.Manager.SetActiveOverlayScreen(Screen.CASUAL_PRO_POPUP);
         Assert.False(rig.Manager.isOverlayScreenActive());
         rig.Manager.EnableScreen(Screen.PODIUM, true, true);
