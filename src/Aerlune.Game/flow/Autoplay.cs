@@ -74,6 +74,8 @@ public sealed class Autoplay : Behaviour
                 break;
             case GS.STATE_STANDINGS:
                 var standings = screens?.GetScreen(UIGameManager.Screen.CUP_STANDINGS)?.GetComponent<CupStandings>();
+                // With a picture tour the standings wait until the full results have been shown and closed.
+                if (!string.IsNullOrEmpty(myShotPrefix) && !myShotsTaken.Contains("full-results-closed")) return;
                 if (standings == null) aManager.OnResultsExitToFE();
                 else if (standings.GameObject.ActiveSelf) standings.OnStandingsContinue();
                 else return;
@@ -126,6 +128,7 @@ public sealed class Autoplay : Behaviour
     void TakeShots(GameManager aManager, SkiJumper aJumper)
     {
         if (string.IsNullOrEmpty(myShotPrefix)) return;
+        EndOfVisitTour(aManager);
         int jump = aManager.getJumpNumer();
         if (jump != 1) return;
         switch (aManager.CurrentState)
@@ -141,6 +144,33 @@ public sealed class Autoplay : Behaviour
             case GS.STATE_FALL when myStateClock > 0.5f: Shot("landing"); break;
             case GS.STATE_JUMP_SUMMARY when myStateClock > 2.5f: Shot("result"); break;
             case GS.STATE_REPLAY when myStateClock > 3f: Shot("replay"); break;
+        }
+    }
+
+    /// <summary>
+    /// The cards after the last jump: the pro offer when it is up, the standings with the event's
+    /// full results opened over them and closed again, and the cup podium. All of it comes before
+    /// the results are left (after <see cref="myResultsLookTime"/>).
+    /// </summary>
+    void EndOfVisitTour(GameManager aManager)
+    {
+        var screens = UIGameManager.Instance();
+        if (screens == null) return;
+        switch (aManager.CurrentState)
+        {
+            case GS.STATE_FINAL_RESULTS when screens.isOverlayScreenActive(UIGameManager.Screen.CASUAL_PRO_POPUP):
+                if (myStateClock > 2.4f) Shot("pro-offer");
+                // A player answers the offer before going on; the tour keeps the controls as they are.
+                if (myStateClock > 2.7f) screens.GetScreen(UIGameManager.Screen.CASUAL_PRO_POPUP)?.GetComponent<CasualProPopupScreen>()?.onButtonCancelPressed();
+                break;
+            case GS.STATE_STANDINGS:
+                // The standings come up 2 s into the state.
+                if (myStateClock > 2.8f) Shot("standings");
+                if (myStateClock > 3f && !myShotsTaken.Contains("full-results-open")) { myShotsTaken.Add("full-results-open"); aManager.OnDisplayFullResults(); }
+                if (myStateClock > 3.7f) Shot("full-results");
+                if (myStateClock > 4.1f && !myShotsTaken.Contains("full-results-closed")) { myShotsTaken.Add("full-results-closed"); screens.CloseOverlayScreen(); }
+                break;
+            case GS.STATE_PODIUM_FULL when myStateClock > 2f: Shot("podium"); break;
         }
     }
 
