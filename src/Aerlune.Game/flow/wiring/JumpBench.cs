@@ -88,6 +88,7 @@ public sealed class JumpBench
         {
             var phase = (FrameProfile.Phase)p;
             var t = FrameProfile.KeptPhase(phase);
+            if (phase == FrameProfile.Phase.UI_PARTS) continue;
             phased += t.Bytes;
             sb.AppendLine(string.Format(inv, "bench-jump:   {0,-20} {1,8:0} bytes {2,8:0.000} ms a frame", phase, t.Bytes / frames, Ms(t.Ticks) / frames));
         }

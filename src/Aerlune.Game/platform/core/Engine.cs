@@ -19,7 +19,7 @@ public sealed class Engine
     public static Engine Current { get; private set; }
 
     public SceneManager Scenes { get; }
-    public IReadOnlyList<GameObject> Objects => myObjects;
+    public ListView<GameObject> Objects => new(myObjects);
 
     /// <summary>Run after the fixed-step behaviours of each fixed step, with the step length.</summary>
     public event Action<float> PhysicsStep;

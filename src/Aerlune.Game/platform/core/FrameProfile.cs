@@ -25,9 +25,11 @@ public static class FrameProfile
         FRAME_END,
         AUDIO,
         HOST,
+        /// <summary>Parts of the UI frame (each graphic's drawing, pointer events): already counted in FRAME_END.</summary>
+        UI_PARTS,
     }
 
-    public const int kPhaseCount = (int)Phase.HOST + 1;
+    public const int kPhaseCount = (int)Phase.UI_PARTS + 1;
 
     /// <summary>A starting point: allocated bytes and timestamp.</summary>
     public readonly struct Mark
