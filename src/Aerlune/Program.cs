@@ -6,7 +6,7 @@ public static class Program
 {
     /// <summary>
     /// Options: --data-dir DIR, --frames N, --screenshot FILE, --window WxH, --diagnostic,
-    /// --headless, --bench-objects N; any other --key value is kept for the game
+    /// --headless, --bench-objects N, --balance-table [SEEDS] with --balance-hills LIST; any other --key value is kept for the game
     /// (<see cref="LaunchOptions.Get"/>).
     /// </summary>
     public static int Main(string[] args)
@@ -20,6 +20,8 @@ public static class Program
         // the generated hills (tools/render-hills.sh).
         LaunchOptions.GameBoot = options.Has(HillViewer.kOptionHill) ? HillViewer.Start : DirectBoot.Start;
 
+        // The balance table flies jumps on an engine of its own and never opens a window.
+        if (options.Has(HillBalanceTable.kOptionTable)) return HillBalanceTable.PrintFromOptions(options);
         if (options.Headless) return HeadlessRunner.Run(options);
 
         // raylib's own F12 capture writes into the working directory; keep it in the data folder.

@@ -5,11 +5,16 @@ namespace Aerlune;
 /// the two training hills. The first 19 are also the quick-jump list. Real figures come first;
 /// a 0 means "not known" and is replaced by the typical value of the hill's class.
 ///
-/// Scene scale is 1:1. The K line is drawn horizontally along +z from the edge, so a hill's
-/// scene K distance is the horizontal reach of its real K point, K × cos(atan(h/n)); the real K
-/// divided by it turns a horizontal distance into displayed metres that agree with the real
-/// hill at K. The speed multiplier makes the base inrun cap (100 km/h × multiplier) the real
-/// hill's take-off speed.
+/// The hill is built 1:1 from its figures; the K line is drawn horizontally along +z from the
+/// edge, and the real K divided by the scene K turns a horizontal distance into displayed
+/// metres. The scene K and each hill's speed multiplier are game balance, chosen with
+/// tools/balance.sh (which flies the real jumper on every hill) so that a new career with good
+/// taps lands near 0.9 K and the strongest jumper with perfect taps at the hill size:
+/// - the scene K is the horizontal reach of the real K point, K × cos(atan(h/n)), stretched by
+///   1 + 1.5 × (1.13 − HS/K). The jump's length grows faster with speed where the landing is
+///   steep than where it flattens, so a hill whose HS lies close to K (Innsbruck) measures its
+///   jumps further down the slope, and a flying hill, whose HS lies far beyond K, higher up;
+/// - the speed multiplier (base inrun cap = 100 km/h × multiplier) then sets where the jumps land.
 /// </summary>
 public static class TrackCatalogue
 {
@@ -43,6 +48,19 @@ public static class TrackCatalogue
     const SkiSocial.LeaderboardIndex kNoBoard = SkiSocial.LeaderboardIndex.MAX_LEADERBOARDS;
 
     //                                                                    HS     K     record  e      gamma alpha t     s     v0     h/n    beta  outrun lat    lon
+    /// <summary>Base inrun cap of each hill ÷ 100 km/h, in catalogue order: tuned with tools/balance.sh.</summary>
+    static readonly float[] s_speedMultipliers =
+    {
+        0.848f, 0.834f, 0.792f, 0.824f, 0.850f, 0.819f, 0.798f, 0.819f, 0.828f, // Innsbruck .. Wisla
+        1.087f, 1.116f, 1.084f,                                                 // Vikersund, Tauplitz, Planica
+        0.834f, 0.832f, 0.834f, 0.808f, 0.841f, 0.832f, 0.838f,                 // Pyeongchang .. Engelberg
+        0.841f, 0.699f,                                                         // K-125, K-90
+    };
+
+    /// <summary>How the scene K stretches with the hill's HS ÷ K (see the class notes).</summary>
+    const float kSceneKStretch = 1.5f;
+    const float kSceneKNeutralHsOverK = 1.13f;
+
     static readonly Row[] s_rows =
     {
         new("Bergisel", "Innsbruck", AUT, SkiSocial.LeaderboardIndex.INNSBRUCK,          128,  120,  138.0f, 90.7f, 35,   10.75f, 6.5f, 3.08f, 92.9f, 0.579f, 0,   90,   47.25f, 11.40f),
@@ -96,16 +114,20 @@ public static class TrackCatalogue
             myNation = aRow.Nation,
             trackSceneID = kFirstHillScene + anIndex,
             realReferenceKDistance = f.K,
-            trackKDistance = MathF.Round(f.K * MathF.Cos(theta) * 100f) / 100f,
+            trackKDistance = MathF.Round(f.K * MathF.Cos(theta) * SceneKStretch(f) * 100f) / 100f,
             hillRecord = aRow.Record,
             personalBest = 0f,
-            speedMultiplier = MathF.Round(f.TakeOffSpeedKmh * 10f) / 1000f,
+            speedMultiplier = anIndex < s_speedMultipliers.Length ? s_speedMultipliers[anIndex] : MathF.Round(f.TakeOffSpeedKmh * 10f) / 1000f,
             locked = anIndex != 0,
             myLeaderboardIndex = aRow.Board,
             MapScreenCoord = MapPin(aRow.Lat, aRow.Lon),
             figures = f,
         };
     }
+
+    /// <summary>Scene K ÷ the horizontal reach of the real K point.</summary>
+    public static float SceneKStretch(HillFigures aFigures) =>
+        aFigures == null || !(aFigures.K > 0f) ? 1f : 1f + kSceneKStretch * (kSceneKNeutralHsOverK - aFigures.HS / aFigures.K);
 
     /// <summary>
     /// Pin position on the loading map, in reference pixels from the map's centre (+y up): an

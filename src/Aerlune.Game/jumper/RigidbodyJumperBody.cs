@@ -3,10 +3,24 @@ namespace Aerlune;
 /// <summary>The jumper's body on the engine's rigid-body physics, and rays against its colliders.</summary>
 public sealed class RigidbodyJumperBody : IJumperBody, IJumperRaycaster
 {
-    /// <summary>The physics template: the body's make-up the game ships with.</summary>
-    public static float s_mass = 60f;
-    public static float s_linearDamping = 0.02f;
+    /// <summary>
+    /// The physics template: the body's make-up the game ships with, tuned with tools/balance.sh.
+    /// The flight has no lift of its own, so a light gravity and a firm damping stand in for the
+    /// jumper's gliding: the damping takes more from a long, fast flight than from a short one,
+    /// which keeps the strongest jumper near the hill size while a new career still reaches
+    /// 0.9 K, and the light gravity keeps the take-off speeds near real ones (85-100 km/h on the
+    /// large hills). The mass sets how hard the drive down the inrun and the side wind of a
+    /// poor take-off push: light enough for the inrun to build speed, heavy enough that a missed
+    /// take-off drifts a few metres and not off the landing slope.
+    /// </summary>
+    public static float s_mass = 35f;
+    public static float s_linearDamping = 0.16f;
     public static float s_radius = 0.3f;
+    /// <summary>
+    /// Gravity of the physics world, m/s². The jumper is the only body in it, so the world's
+    /// gravity is part of the jumper's make-up and is set when its body is made.
+    /// </summary>
+    public static float s_gravity = 4f;
 
     public static readonly RigidbodyJumperBody s_raycaster = new(null);
 
@@ -18,6 +32,7 @@ public sealed class RigidbodyJumperBody : IJumperBody, IJumperRaycaster
     public static IJumperBody Create(GameObject anObject)
     {
         if (anObject == null) return null;
+        Physics.Gravity = new Vector3(0f, -s_gravity, 0f);
         var body = anObject.AddComponent<Rigidbody>();
         body.SetSphere(s_radius);
         body.Mass = s_mass;

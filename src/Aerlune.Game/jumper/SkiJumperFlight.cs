@@ -144,6 +144,12 @@ public sealed partial class SkiJumper
             Touchdown();
             return;
         }
+        // Coming down beside the landing slope cannot be a landing.
+        if (myPhysicsObject.myCollisionSurface == SkiJumperPhysics.CollisionSurface.GROUND)
+        {
+            SetState(SkiJumperState.STATE_FALL);
+            return;
+        }
 
         var wind = Wind.Instance();
         if (myStateTime > 0.2f && wind != null)

@@ -11,6 +11,8 @@ public sealed class SkiJumperPhysics : Behaviour
         NONE = 0,
         RAMP = 1,
         LANDING = 2,
+        /// <summary>Any other ground: the valley beside the hill.</summary>
+        GROUND = 3,
     }
 
     public CollisionSurface myCollisionSurface = CollisionSurface.NONE;
@@ -72,6 +74,8 @@ public sealed class SkiJumperPhysics : Behaviour
             myCollisionSurface = CollisionSurface.RAMP;
         else if (aCollision.OtherTag == SkiJumper.kLandingTag && myCollisionSurface != CollisionSurface.LANDING)
             myCollisionSurface = CollisionSurface.LANDING;
+        else if (aCollision.OtherTag != SkiJumper.kRampTag && aCollision.OtherTag != SkiJumper.kLandingTag)
+            myCollisionSurface = CollisionSurface.GROUND;
         TakeSurfaceRotation(aCollision);
     }
 

@@ -55,18 +55,20 @@ public class TrackCatalogueTests
 
     [Theory]
     [MemberData(nameof(AllHills))]
-    public void TheKLineSitsOnTheProfilesKPointAndDisplayedMetresAgreeThere(int anIndex)
+    public void TheKLineSitsAtTheStretchedReachOfTheProfilesKPoint(int anIndex)
     {
         Track t = s_tracks[anIndex];
         var profile = new HillProfile(t.figures);
-        // The K line is drawn trackKDistance along +z from the edge: exactly over the real K point.
-        Assert.Equal(profile.KPoint.X, t.trackKDistance, 0.01f);
-        // A landing on K reads as K displayed metres.
-        Assert.Equal(t.realReferenceKDistance, profile.KPoint.X * t.realReferenceKDistance / t.trackKDistance, 0.01f);
         Assert.Equal(t.realReferenceKDistance, profile.KPoint.Length(), 0.01f);
-        // The base inrun cap (100 km/h x multiplier) is the hill's take-off speed.
-        Assert.Equal(t.figures.TakeOffSpeedKmh, 100f * t.speedMultiplier, 0.1f);
-        Assert.InRange(t.speedMultiplier, 0.85f, 1.1f);
+        // The K line is drawn trackKDistance along +z from the edge: the real K point's reach,
+        // stretched for the balance by at most a few metres in ten.
+        float stretch = TrackCatalogue.SceneKStretch(t.figures);
+        Assert.Equal(profile.KPoint.X * stretch, t.trackKDistance, 0.01f);
+        Assert.InRange(stretch, 0.85f, 1.15f);
+        // A hill whose HS lies close to K measures further down its slope than a flying hill.
+        Assert.Equal(t.figures.HS / t.figures.K < 1.13f, stretch > 1f);
+        // The base inrun cap (100 km/h x multiplier) stays a plausible take-off speed.
+        Assert.InRange(t.speedMultiplier, 0.6f, 1.2f);
     }
 
     [Fact]

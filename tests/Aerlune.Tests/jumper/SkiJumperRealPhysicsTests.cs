@@ -43,6 +43,38 @@ public class SkiJumperRealPhysicsTests
     }
 
     [Fact]
+    public void ComingDownOnGroundBesideTheLandingSlopeIsAFall()
+    {
+        var engine = Engine.Create();
+        try
+        {
+            var host = new HeadlessHost(engine, 1f / 60f);
+            var hill = new TestHill();
+            var ground = new TwoSlopeGround(hill);
+            Strip(SkiJumper.kRampTag, hill.RampStartPos.Z - 2f, hill.EndOfRampPos.Z, 31, z => ground.Height(Math.Max(z, 0f)), 0f);
+            // No landing slope where the jumper comes down: only the valley's ground.
+            Strip("Terrain", hill.EndOfRampPos.Z, kOutrunEndZ, 72, ground.Height, kSnowFriction);
+
+            var flow = new TestFlow();
+            var links = new JumperLinks { Hill = hill, Flow = flow, Hud = flow };
+            var jumper = SkiJumper.Create(new GameObject("jumper"), links, new TriggerLog());
+            var hud = new GameObject("hud");
+            flow.Jumper = jumper;
+            flow.Display = hud.AddComponent(new ConcentrationUI { myJumper = jumper, myLinks = links });
+            hud.AddComponent(new AutoTapper { myConcentration = flow.Display, myJumper = jumper });
+            jumper.SetStartingPos(hill.RampStartPos + new Vector3(0f, 1f, 0.5f));
+            jumper.SetState(SkiJumper.SkiJumperState.STATE_AWAKE);
+            Assert.True(host.RunUntil(() => jumper.GetState() == SkiJumper.SkiJumperState.STATE_SIT, 30));
+            host.RunFrames(120);
+            jumper.SetState(SkiJumper.SkiJumperState.STATE_WAITING);
+            Assert.True(host.RunUntil(() => jumper.HasLanded() || jumper.HasFallen(), 60 * 30), "never came down");
+            Assert.True(jumper.HasFallen());
+            Assert.False(jumper.HasLanded());
+        }
+        finally { engine.Shutdown(); }
+    }
+
+    [Fact]
     public void DropsOntoTheGateThenTakesOffFliesLandsAndStops()
     {
         var engine = Engine.Create();

@@ -10,6 +10,7 @@ public static class HillSceneBuilder
 {
     public const string kTagRamp = "RampCollideMesh";
     public const string kTagLanding = "LandingCollideMesh";
+    public const string kTagTerrain = "Terrain";
 
     static int s_cachedIndex = -1;
     static HillMeshes s_cached;
@@ -43,7 +44,9 @@ public static class HillSceneBuilder
 
         var ramp = Part(root, "Inrun", kTagRamp, meshes.Ramp, snowMaterial);
         var landing = Part(root, "LandingSlope", kTagLanding, meshes.Landing, snowMaterial);
-        Part(root, "Terrain", null, meshes.Terrain, snowMaterial);
+        // The valley holds a jumper who drifted off the landing slope (that is a fall).
+        var terrain = Part(root, "Terrain", kTagTerrain, meshes.Terrain, snowMaterial);
+        HillColliders.Attach(terrain, meshes.Terrain, HillColliders.kLandingFriction, FrictionCombine.MAXIMUM);
         Part(root, "InrunStructure", null, meshes.Wood, plain);
         Part(root, "Steelwork", null, meshes.Steel, plain);
         Part(root, "Fences", null, meshes.Fences, plain).Material = new Material(Color.White) { Name = "fences", DoubleSided = true };

@@ -66,14 +66,15 @@ public class HillSceneTests : IDisposable
         Assert.Equal(0f, data.GetPercentageAlongRamp(data.GetRampStartPos()), 4);
         Assert.Equal(1f, data.GetPercentageAlongRamp(data.GetRampEndPos()), 4);
 
-        Vector2 k = layout.Profile.KPoint;
+        // The K line lies across the slope at the hill's scene K.
+        float kz = data.GetCurrentTrackKDist();
         Vector3 kPos = data.GetHillKPos();
-        Assert.Equal(k.X, kPos.Z, 0.02f);
-        Assert.Equal(k.Y + 0.2f, kPos.Y, 0.02f);
+        Assert.Equal(kz, kPos.Z, 0.02f);
+        Assert.Equal(layout.LandingHeight(kz) + 0.2f, kPos.Y, 0.02f);
         Assert.Equal(1f, data.GetPercentToKPoint(kPos), 4);
         // The line stops at the snow banks on both sides of the slope.
         Vector3[] line = data.myKLineMarker.myPoints;
-        float hw = layout.LandingHalfWidth(k.X);
+        float hw = layout.LandingHalfWidth(kz);
         Assert.InRange(-line[0].X, hw, hw + HillLayout.kLipWidth);
         Assert.InRange(line[2].X, hw, hw + HillLayout.kLipWidth);
     }
