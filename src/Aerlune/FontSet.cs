@@ -165,6 +165,8 @@ sealed unsafe class FontSet
     public Vector2 Measure(string aText, float aSize, bool aBold)
     {
         if (string.IsNullOrEmpty(aText) || !(aSize > 0f)) return new Vector2(0f, Math.Max(0f, aSize));
+        // Most texts are one line; splitting them would make an array and a copy every frame.
+        if (aText.IndexOf('\n') < 0) return new Vector2(LineWidth(aText, aSize, aBold), aSize);
         string[] lines = aText.Split('\n');
         float width = 0f;
         foreach (var line in lines) width = Math.Max(width, LineWidth(line, aSize, aBold));
@@ -177,15 +179,22 @@ sealed unsafe class FontSet
     public void Draw(string aText, Vector4 aRect, float aSize, RlColor aColor, TextAlign anAlign, TextVerticalAlign aVAlign, bool aBold)
     {
         if (string.IsNullOrEmpty(aText) || !(aSize > 0f)) return;
-        string[] lines = aText.Split('\n');
-        float total = aSize + (lines.Length - 1) * aSize * kLineSpacing;
+        if (aText.IndexOf('\n') < 0) { myOneLine[0] = aText; DrawLines(myOneLine, aRect, aSize, aColor, anAlign, aVAlign, aBold); return; }
+        DrawLines(aText.Split('\n'), aRect, aSize, aColor, anAlign, aVAlign, aBold);
+    }
+
+    readonly string[] myOneLine = new string[1];
+
+    void DrawLines(string[] aLines, Vector4 aRect, float aSize, RlColor aColor, TextAlign anAlign, TextVerticalAlign aVAlign, bool aBold)
+    {
+        float total = aSize + (aLines.Length - 1) * aSize * kLineSpacing;
         float y = aVAlign switch
         {
             TextVerticalAlign.TOP => aRect.Y,
             TextVerticalAlign.BOTTOM => aRect.Y + aRect.W - total,
             _ => aRect.Y + (aRect.W - total) * 0.5f,
         };
-        foreach (var line in lines)
+        foreach (var line in aLines)
         {
             myGlyphs.Clear();
             float width = LineWidth(line, aSize, aBold, myGlyphs);

@@ -38,6 +38,15 @@ static class HeadlessRunner
             scene = Boot.Start(engine, anOptions);
         }
 
+        if (anOptions.Has(JumpBench.kOption))
+        {
+            var bench = new JumpBench();
+            bench.Run(host, frames);
+            Console.Write(bench.Report());
+            engine.Shutdown();
+            return 0;
+        }
+
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames && !Application.QuitRequested; i++) host.RunFrame();
         clock.Stop();

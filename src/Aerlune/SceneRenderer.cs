@@ -53,7 +53,7 @@ sealed unsafe class SceneRenderer
     public RenderTexture2D Target => myTarget;
     public bool HasTarget => myHasTarget;
 
-    public void Render(int aWindowWidth, int aWindowHeight, IReadOnlyList<GameObject> anObjects)
+    public void Render(int aWindowWidth, int aWindowHeight, ListView<GameObject> anObjects)
     {
         float scale = float.IsNaN(RenderSettings.RenderScale) ? 1f : Math.Clamp(RenderSettings.RenderScale, 0.25f, 1f);
         int w = Math.Max(1, (int)(aWindowWidth * scale));
@@ -112,7 +112,7 @@ sealed unsafe class SceneRenderer
         Rlgl.DrawRenderBatchActive();
     }
 
-    void DrawMeshes(Camera aCamera, IReadOnlyList<GameObject> anObjects)
+    void DrawMeshes(Camera aCamera, ListView<GameObject> anObjects)
     {
         myOpaque.Clear(); myTransparent.Clear(); myOnTop.Clear();
         myUsedMeshes.Clear(); myUsedTextures.Clear();

@@ -18,6 +18,11 @@ public class LineGraphic : Graphic
     public float myRoll;
     public float myScale = 1f;
 
+    Vector2[] myScratchPoints = Array.Empty<Vector2>();
+    Color[] myScratchColors = Array.Empty<Color>();
+    Vector2[] myDrawnPoints = Array.Empty<Vector2>();
+    Color[] myDrawnColors = Array.Empty<Color>();
+
     public LineGraphic() { RaycastTarget = false; }
 
     /// <summary>Colour of point i after the graphic's own colour tint.</summary>
@@ -47,8 +52,13 @@ public class LineGraphic : Graphic
         float scale = rect.CanvasScale;
         float half = Math.Max(myWidth * kPixelsPerWidthUnit * scale * 0.5f, 0.5f);
         int segments = myClosed ? n : n - 1;
-        var points = new List<Vector2>(segments * 6);
-        var colors = new List<Color>(segments * 6);
+        int capacity = segments * 6;
+        if (myScratchPoints.Length < capacity)
+        {
+            myScratchPoints = new Vector2[capacity];
+            myScratchColors = new Color[capacity];
+        }
+        int count = 0;
         for (int i = 0; i < segments; i++)
         {
             int j = (i + 1) % n;
@@ -61,9 +71,24 @@ public class LineGraphic : Graphic
             ca.A *= aContext.Alpha;
             cb.A *= aContext.Alpha;
             if (ca.A <= 0f && cb.A <= 0f) continue;
-            points.AddRange(new[] { a - side, a + side, b + side, a - side, b + side, b - side });
-            colors.AddRange(new[] { ca, ca, cb, ca, cb, cb });
+            var p = myScratchPoints;
+            p[count] = a - side; p[count + 1] = a + side; p[count + 2] = b + side;
+            p[count + 3] = a - side; p[count + 4] = b + side; p[count + 5] = b - side;
+            var c = myScratchColors;
+            c[count] = ca; c[count + 1] = ca; c[count + 2] = cb;
+            c[count + 3] = ca; c[count + 4] = cb; c[count + 5] = cb;
+            count += 6;
         }
-        if (points.Count > 0) aContext.List.Triangles(points.ToArray(), colors.ToArray());
+        if (count == 0) return;
+        // The command keeps the arrays it is given and the frame is drawn before this graphic
+        // draws again, so the same arrays serve every frame while the vertex count holds.
+        if (myDrawnPoints.Length != count)
+        {
+            myDrawnPoints = new Vector2[count];
+            myDrawnColors = new Color[count];
+        }
+        Array.Copy(myScratchPoints, myDrawnPoints, count);
+        Array.Copy(myScratchColors, myDrawnColors, count);
+        aContext.List.Triangles(myDrawnPoints, myDrawnColors);
     }
 }

@@ -19,7 +19,7 @@ public sealed class Engine
     public static Engine Current { get; private set; }
 
     public SceneManager Scenes { get; }
-    public IReadOnlyList<GameObject> Objects => myObjects;
+    public ListView<GameObject> Objects => new(myObjects);
 
     /// <summary>Run after the fixed-step behaviours of each fixed step, with the step length.</summary>
     public event Action<float> PhysicsStep;
@@ -89,35 +89,83 @@ public sealed class Engine
         if (steps == kMaxFixedStepsPerFrame) myFixedAccumulator = 0f;
 
         Time.DeltaTime = scaled;
+        var mark = FrameProfile.Begin();
         foreach (var b in CurrentBehaviours())
-            if (b.IsActiveAndEnabled) Guard(b, b.Update);
+            if (b.IsActiveAndEnabled) Guard(b, Step.UPDATE);
+        FrameProfile.End(FrameProfile.Phase.UPDATE_BEHAVIOURS, mark);
 
+        mark = FrameProfile.Begin();
         Scenes.StepAsyncLoads();
+        FrameProfile.End(FrameProfile.Phase.SCENE_LOADS, mark);
+        mark = FrameProfile.Begin();
         StepSequences();
+        FrameProfile.End(FrameProfile.Phase.SEQUENCES, mark);
 
         StartPendingBehaviours();
+        mark = FrameProfile.Begin();
         foreach (var b in CurrentBehaviours())
-            if (b.IsActiveAndEnabled && b.HasStarted) Guard(b, b.LateUpdate);
+            if (b.IsActiveAndEnabled && b.HasStarted) Guard(b, Step.LATE_UPDATE);
+        FrameProfile.End(FrameProfile.Phase.LATE_BEHAVIOURS, mark);
 
         Time.FrameCount++;
-        FrameEnded?.Invoke();
+        mark = FrameProfile.Begin();
+        RaiseEach(FrameEnded, ref myFrameEndedCache, ref myFrameEndedHandlers, FrameProfile.Phase.FRAME_END, 0f);
+        FrameProfile.End(FrameProfile.Phase.FRAME_END, mark);
     }
 
     void FixedStep()
     {
         Time.InFixedStep = true;
         Time.DeltaTime = Time.FixedDeltaTime;
+        var mark = FrameProfile.Begin();
         foreach (var b in CurrentBehaviours())
-            if (b.IsActiveAndEnabled && b.HasStarted) Guard(b, b.FixedUpdate);
-        try { PhysicsStep?.Invoke(Time.FixedDeltaTime); }
+            if (b.IsActiveAndEnabled && b.HasStarted) Guard(b, Step.FIXED_UPDATE);
+        FrameProfile.End(FrameProfile.Phase.FIXED_BEHAVIOURS, mark);
+        mark = FrameProfile.Begin();
+        try { RaiseEach(PhysicsStep, ref myPhysicsStepCache, ref myPhysicsStepHandlers, FrameProfile.Phase.PHYSICS, Time.FixedDeltaTime); }
         catch (Exception e) { Log.Write("Physics step failed: " + e); }
+        FrameProfile.End(FrameProfile.Phase.PHYSICS, mark);
         Time.InFixedStep = false;
+    }
+
+    Action myFrameEndedCache;
+    Delegate[] myFrameEndedHandlers;
+    Action<float> myPhysicsStepCache;
+    Delegate[] myPhysicsStepHandlers;
+
+    /// <summary>
+    /// Raises an engine event. While profiling, each handler is raised on its own so its cost is
+    /// accounted to its class; the handler list is cached until the event changes.
+    /// </summary>
+    static void RaiseEach<T>(T anEvent, ref T aCache, ref Delegate[] aHandlers, FrameProfile.Phase aPhase, float aStep) where T : Delegate
+    {
+        if (anEvent == null) return;
+        if (!FrameProfile.Enabled)
+        {
+            if (anEvent is Action a) a();
+            else if (anEvent is Action<float> f) f(aStep);
+            return;
+        }
+        if (!ReferenceEquals(anEvent, aCache))
+        {
+            aCache = anEvent;
+            aHandlers = anEvent.GetInvocationList();
+        }
+        foreach (var d in aHandlers)
+        {
+            var mark = FrameProfile.Begin();
+            if (d is Action a) a();
+            else if (d is Action<float> f) f(aStep);
+            FrameProfile.EndItem(aPhase, d.Method.DeclaringType, mark);
+        }
     }
 
     void StartPendingBehaviours()
     {
+        var mark = FrameProfile.Begin();
         foreach (var b in CurrentBehaviours())
-            if (b.IsActiveAndEnabled && !b.HasStarted) Guard(b, b.InvokeStartIfNeeded);
+            if (b.IsActiveAndEnabled && !b.HasStarted) Guard(b, Step.START);
+        FrameProfile.End(FrameProfile.Phase.START_BEHAVIOURS, mark);
     }
 
     void StepSequences()
@@ -125,7 +173,10 @@ public sealed class Engine
         for (int i = 0; i < mySequences.Count; i++)
         {
             var s = mySequences[i];
-            if (!s.Step())
+            var mark = FrameProfile.Begin();
+            bool running = s.Step();
+            FrameProfile.EndItem(FrameProfile.Phase.SEQUENCES, s.Owner.GetType(), mark);
+            if (!running)
             {
                 s.Owner.mySequences.Remove(s);
                 mySequences.RemoveAt(i);
@@ -153,12 +204,36 @@ public sealed class Engine
 
     Behaviour[] myFrameArray = Array.Empty<Behaviour>();
 
-    /// <summary>A failing behaviour step is logged and skipped so one fault cannot stop the game.</summary>
-    static void Guard(Behaviour aBehaviour, Action aStep)
+    enum Step { START, FIXED_UPDATE, UPDATE, LATE_UPDATE }
+
+    /// <summary>
+    /// A failing behaviour step is logged and skipped so one fault cannot stop the game. The
+    /// step is named rather than passed as a delegate, which would be a new object per call.
+    /// </summary>
+    static void Guard(Behaviour aBehaviour, Step aStep)
     {
-        try { aStep(); }
+        var mark = FrameProfile.Begin();
+        try
+        {
+            switch (aStep)
+            {
+                case Step.START: aBehaviour.InvokeStartIfNeeded(); break;
+                case Step.FIXED_UPDATE: aBehaviour.FixedUpdate(); break;
+                case Step.UPDATE: aBehaviour.Update(); break;
+                case Step.LATE_UPDATE: aBehaviour.LateUpdate(); break;
+            }
+        }
         catch (Exception e) { Log.Write("Step of " + aBehaviour.GetType().Name + " on " + aBehaviour.GameObject?.Name + " failed: " + e); }
+        FrameProfile.EndItem(PhaseOf(aStep), aBehaviour.GetType(), mark);
     }
+
+    static FrameProfile.Phase PhaseOf(Step aStep) => aStep switch
+    {
+        Step.START => FrameProfile.Phase.START_BEHAVIOURS,
+        Step.FIXED_UPDATE => FrameProfile.Phase.FIXED_BEHAVIOURS,
+        Step.UPDATE => FrameProfile.Phase.UPDATE_BEHAVIOURS,
+        _ => FrameProfile.Phase.LATE_BEHAVIOURS,
+    };
 
     internal void DestroySceneObjects(bool keepAcrossLoads)
     {

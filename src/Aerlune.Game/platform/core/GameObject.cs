@@ -44,7 +44,7 @@ public sealed class GameObject
         }
     }
 
-    public IReadOnlyList<Behaviour> Behaviours => myBehaviours;
+    public ListView<Behaviour> Behaviours => new(myBehaviours);
 
     public void SetActive(bool anActive)
     {

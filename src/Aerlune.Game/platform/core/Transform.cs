@@ -17,7 +17,7 @@ public sealed class Transform
     internal Transform(GameObject aOwner) { GameObject = aOwner; }
 
     public Transform Parent => myParent;
-    public IReadOnlyList<Transform> Children => myChildren;
+    public ListView<Transform> Children => new(myChildren);
     public int ChildCount => myChildren.Count;
     public Transform GetChild(int anIndex) => anIndex >= 0 && anIndex < myChildren.Count ? myChildren[anIndex] : null;
 

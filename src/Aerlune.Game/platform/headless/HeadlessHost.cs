@@ -22,12 +22,16 @@ public sealed class HeadlessHost
 
     public void RunFrame()
     {
+        var mark = FrameProfile.Begin();
         var frame = new InputFrame { ScreenWidth = ScreenWidth, ScreenHeight = ScreenHeight };
         Script?.Invoke(Time.FrameCount, frame);
         Input.SetFrame(frame);
+        FrameProfile.End(FrameProfile.Phase.HOST, mark);
         Engine.Frame(FrameTime);
         // Sounds advance as they would on a device, so "has it finished?" questions work headless.
+        mark = FrameProfile.Begin();
         AudioSystem.Instance().Update(FrameTime);
+        FrameProfile.End(FrameProfile.Phase.AUDIO, mark);
     }
 
     public void RunFrames(int aCount)

@@ -58,7 +58,8 @@ public sealed class Canvas : Behaviour
         Matrix3x2 nextMatrix = aParentMatrix;
         if (rect != null)
         {
-            foreach (var driver in anObject.GetComponents<ILayoutDriver>()) driver.BeforeLayout(rect);
+            foreach (var b in anObject.Behaviours)
+                if (b is ILayoutDriver driver && !b.IsDestroyed) driver.BeforeLayout(rect);
             rect.Resolve(aParentRect, aParentMatrix, ScaleFactor);
             nextRect = rect.Rect;
             nextMatrix = rect.WorldMatrix;
@@ -70,9 +71,23 @@ public sealed class Canvas : Behaviour
     internal static List<Canvas> SortedActive()
     {
         var list = new List<Canvas>();
-        foreach (var c in s_canvases) if (c.IsActiveAndEnabled) list.Add(c);
-        // A stable sort keeps creation order among equal sort orders.
-        return list.Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
+        SortedActive(list);
+        return list;
+    }
+
+    /// <summary>Fills a list with the active canvases in drawing order, without other allocation.</summary>
+    internal static void SortedActive(List<Canvas> anInto)
+    {
+        anInto.Clear();
+        foreach (var c in s_canvases) if (c.IsActiveAndEnabled) anInto.Add(c);
+        // Insertion sort is stable, so creation order survives among equal sort orders; there are few canvases.
+        for (int i = 1; i < anInto.Count; i++)
+        {
+            var c = anInto[i];
+            int j = i - 1;
+            while (j >= 0 && anInto[j].SortOrder > c.SortOrder) { anInto[j + 1] = anInto[j]; j--; }
+            anInto[j + 1] = c;
+        }
     }
 }
 

@@ -36,9 +36,9 @@ public sealed class CanvasGroup : Behaviour
         for (var t = anObject?.Transform; t != null; t = t.Parent)
         {
             bool stop = false;
-            foreach (var g in t.GameObject.GetComponents<CanvasGroup>())
+            foreach (var b in t.GameObject.Behaviours)
             {
-                if (!g.Enabled) continue;
+                if (b is not CanvasGroup g || g.IsDestroyed || !g.Enabled) continue;
                 alpha *= g.Alpha;
                 if (g.IgnoreParentGroups) stop = true;
             }
@@ -58,9 +58,9 @@ public sealed class CanvasGroup : Behaviour
         for (var t = anObject?.Transform; t != null; t = t.Parent)
         {
             bool stop = false;
-            foreach (var g in t.GameObject.GetComponents<CanvasGroup>())
+            foreach (var b in t.GameObject.Behaviours)
             {
-                if (!g.Enabled) continue;
+                if (b is not CanvasGroup g || g.IsDestroyed || !g.Enabled) continue;
                 if (!aTest(g)) return false;
                 if (g.IgnoreParentGroups) stop = true;
             }

@@ -153,7 +153,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDrawAfterChi
         if (!IsFocused || TextComponent == null || TextComponent.Rect == null) return;
         if ((int)(Time.UnscaledTime / kCaretBlinkSeconds) % 2 == 1) return;
         var rect = TextComponent.Rect;
-        Vector4 box = UIGeometry.Bounds(rect.ScreenCorners());
+        Vector4 box = rect.ScreenBounds();
         float size = TextComponent.ResolvedPixelSize();
         float full = TextComponent.MeasureAt(size).X;
         float before = TextMetrics.Measure(myValue[..myCaret], size, TextComponent.Bold).X;

@@ -13,7 +13,7 @@ public sealed class RectMask : Behaviour
         {
             var rect = GameObject?.GetComponent<UIRect>();
             if (rect == null) return new Vector4(0, 0, 0, 0);
-            return UIGeometry.Bounds(rect.ScreenCorners());
+            return rect.ScreenBounds();
         }
     }
 
@@ -21,8 +21,8 @@ public sealed class RectMask : Behaviour
     public static bool PassesMasks(GameObject anObject, Vector2 aPoint)
     {
         for (var t = anObject?.Transform; t != null; t = t.Parent)
-            foreach (var m in t.GameObject.GetComponents<RectMask>())
-                if (m.Enabled && !UIGeometry.Contains(m.ClipRect, aPoint)) return false;
+            foreach (var b in t.GameObject.Behaviours)
+                if (b is RectMask m && !m.IsDestroyed && m.Enabled && !UIGeometry.Contains(m.ClipRect, aPoint)) return false;
         return true;
     }
 }

@@ -15,6 +15,31 @@ public sealed class UIDrawContext
 
     public UIDrawContext(UiDrawList aList) { List = aList; }
 
+    /// <summary>
+    /// Vertex arrays of turned quads, handed out in order and taken again after the next
+    /// <see cref="Reset"/>: the draw list holds them only until the frame is drawn, which is
+    /// before the next frame's drawing starts. Only a context that is reset each frame reuses.
+    /// </summary>
+    readonly List<(Vector2[] points, Color[] colors, Vector2[] uvs)> myQuadArrays = new();
+    int myQuadArraysUsed;
+    bool myReusesArrays;
+
+    /// <summary>Starts a new frame with this context: full alpha, no clips, this frame's arrays free again.</summary>
+    public void Reset()
+    {
+        Alpha = 1f;
+        myClips.Clear();
+        myQuadArraysUsed = 0;
+        myReusesArrays = true;
+    }
+
+    (Vector2[] points, Color[] colors, Vector2[] uvs) QuadArrays()
+    {
+        if (!myReusesArrays) return (new Vector2[6], new Color[6], new Vector2[6]);
+        if (myQuadArraysUsed == myQuadArrays.Count) myQuadArrays.Add((new Vector2[6], new Color[6], new Vector2[6]));
+        return myQuadArrays[myQuadArraysUsed++];
+    }
+
     /// <summary>Starts clipping to a window rectangle, inside any clip already in force.</summary>
     public void PushClip(Vector4 aRect)
     {
@@ -48,11 +73,13 @@ public sealed class UIDrawContext
         var tr = Vector2.Transform(new Vector2(aRect.X + aRect.Z, aRect.Y), aMatrix);
         var br = Vector2.Transform(new Vector2(aRect.X + aRect.Z, aRect.Y + aRect.W), aMatrix);
         var bl = Vector2.Transform(new Vector2(aRect.X, aRect.Y + aRect.W), aMatrix);
-        var points = new[] { tl, tr, br, tl, br, bl };
-        var colors = Filled(aColor, 6);
+        var (points, colors, uvs) = QuadArrays();
+        points[0] = tl; points[1] = tr; points[2] = br; points[3] = tl; points[4] = br; points[5] = bl;
+        Array.Fill(colors, aColor);
         if (aTexture == null) { List.Triangles(points, colors); return; }
         Vector2 uvTL = new(aUV.X, aUV.Y), uvTR = new(aUV.Z, aUV.Y), uvBR = new(aUV.Z, aUV.W), uvBL = new(aUV.X, aUV.W);
-        List.Triangles(points, colors, aTexture, new[] { uvTL, uvTR, uvBR, uvTL, uvBR, uvBL });
+        uvs[0] = uvTL; uvs[1] = uvTR; uvs[2] = uvBR; uvs[3] = uvTL; uvs[4] = uvBR; uvs[5] = uvBL;
+        List.Triangles(points, colors, aTexture, uvs);
     }
 
     /// <summary>Triangles given in unrotated window coordinates, transformed to the screen.</summary>

@@ -16,6 +16,8 @@ public static class UIEventSystem
 
     static readonly List<Graphic> s_raycastOrder = new();
     static List<GameObject> s_hoverChain = new();
+    /// <summary>The chain of nothing under the pointer; never changed, so every frame can share it.</summary>
+    static readonly List<GameObject> s_noChain = new();
     static GameObject s_pressTarget;
     static GameObject s_clickTarget;
     static GameObject s_dragTarget;
@@ -130,12 +132,12 @@ public static class UIEventSystem
         if (aFrame.PointerPressed)
         {
             if (s_pressTarget != null || s_dragTarget != null) Release(hit);
-            UpdateHover(hitResponds ? ChainOf(hit) : new List<GameObject>());
+            UpdateHover(hitResponds ? ChainOf(hit) : s_noChain);
             Press(hit, hitResponds, pos);
         }
         else
         {
-            UpdateHover(hitResponds && (fingerDown || HoverWithoutPress) ? ChainOf(hit) : new List<GameObject>());
+            UpdateHover(hitResponds && (fingerDown || HoverWithoutPress) ? ChainOf(hit) : s_noChain);
         }
 
         if (aFrame.PointerHeld && !aFrame.PointerReleased) StepDrag(pos);
@@ -143,7 +145,7 @@ public static class UIEventSystem
         if (aFrame.PointerReleased || (!aFrame.PointerHeld && !aFrame.PointerPressed && (s_pressTarget != null || s_dragTarget != null)))
         {
             Release(hit);
-            if (!HoverWithoutPress) UpdateHover(new List<GameObject>());
+            if (!HoverWithoutPress) UpdateHover(s_noChain);
         }
 
         if (aFrame.ScrollWheel != 0f && hitResponds)

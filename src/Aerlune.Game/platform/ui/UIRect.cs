@@ -140,6 +140,19 @@ public sealed class UIRect : Behaviour
         };
     }
 
+    /// <summary>Axis-aligned window-pixel bounds (x, y, width, height) of the rectangle as drawn; the corners' bounds without an array.</summary>
+    public Vector4 ScreenBounds()
+    {
+        var m = WorldMatrix;
+        Vector2 a = Vector2.Transform(new Vector2(Rect.X, Rect.Y), m);
+        Vector2 b = Vector2.Transform(new Vector2(Rect.X + Rect.Z, Rect.Y), m);
+        Vector2 c = Vector2.Transform(new Vector2(Rect.X + Rect.Z, Rect.Y + Rect.W), m);
+        Vector2 d = Vector2.Transform(new Vector2(Rect.X, Rect.Y + Rect.W), m);
+        Vector2 min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        Vector2 max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return new Vector4(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
     /// <summary>Maps a window pixel back into this object's unrotated window coordinates.</summary>
     public Vector2 ScreenToLocal(Vector2 aScreenPoint)
     {

@@ -15,6 +15,10 @@ public interface IDrawAfterChildren
 public static class UISystem
 {
     static Engine s_attachedEngine;
+    // Reused every frame: the UI runs once a frame on the main thread and must not feed the collector.
+    static readonly List<Canvas> s_canvases = new();
+    static readonly List<Graphic> s_order = new();
+    static UIDrawContext s_context;
 
     /// <summary>Hooks the frame onto the current engine once (a new engine starts with fresh pointer state).</summary>
     public static void EnsureAttached()
@@ -33,10 +37,10 @@ public static class UISystem
         {
             float w = Screen.Width, h = Screen.Height;
             LayoutAll(w, h);
-            var order = new List<Graphic>();
-            foreach (var canvas in Canvas.SortedActive()) CollectGraphics(canvas.GameObject, order);
-            UIEventSystem.SetRaycastOrder(order);
+            UIEventSystem.SetRaycastOrder(RaycastOrderFromCanvases());
+            var mark = FrameProfile.Begin();
             UIEventSystem.Process(Input.Current);
+            FrameProfile.EndItem(FrameProfile.Phase.UI_PARTS, typeof(UIEventSystem), mark);
             LayoutAll(w, h);
             Draw(UiFrame.Current ??= new UiDrawList());
         }
@@ -49,23 +53,28 @@ public static class UISystem
     /// <summary>Lays out every active canvas for a window size.</summary>
     public static void LayoutAll(float aWidth, float aHeight)
     {
-        foreach (var canvas in Canvas.SortedActive()) canvas.Layout(aWidth, aHeight);
+        Canvas.SortedActive(s_canvases);
+        foreach (var canvas in s_canvases) canvas.Layout(aWidth, aHeight);
     }
 
     /// <summary>Clears the list and draws every active canvas into it.</summary>
     public static void Draw(UiDrawList aList)
     {
         aList.Clear();
-        var context = new UIDrawContext(aList);
-        foreach (var canvas in Canvas.SortedActive()) DrawTree(canvas.GameObject, 1f, context);
+        if (s_context == null || s_context.List != aList) s_context = new UIDrawContext(aList);
+        var context = s_context;
+        context.Reset();
+        Canvas.SortedActive(s_canvases);
+        foreach (var canvas in s_canvases) DrawTree(canvas.GameObject, 1f, context);
         UIEventSystem.SetRaycastOrder(RaycastOrderFromCanvases());
     }
 
     static List<Graphic> RaycastOrderFromCanvases()
     {
-        var order = new List<Graphic>();
-        foreach (var canvas in Canvas.SortedActive()) CollectGraphics(canvas.GameObject, order);
-        return order;
+        s_order.Clear();
+        Canvas.SortedActive(s_canvases);
+        foreach (var canvas in s_canvases) CollectGraphics(canvas.GameObject, s_order);
+        return s_order;
     }
 
     static void CollectGraphics(GameObject anObject, List<Graphic> anOrder)
@@ -79,19 +88,24 @@ public static class UISystem
     {
         if (!anObject.ActiveSelf) return;
         float alpha = anAlpha;
-        foreach (var g in anObject.GetComponents<CanvasGroup>())
+        foreach (var b in anObject.Behaviours)
         {
-            if (!g.Enabled) continue;
+            if (b is not CanvasGroup g || g.IsDestroyed || !g.Enabled) continue;
             alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
         }
         aContext.Alpha = alpha;
         foreach (var b in anObject.Behaviours)
-            if (b is Graphic g && g.Enabled) g.Draw(aContext);
+        {
+            if (b is not Graphic g || !g.Enabled) continue;
+            var mark = FrameProfile.Begin();
+            g.Draw(aContext);
+            FrameProfile.EndItem(FrameProfile.Phase.UI_PARTS, g.GetType(), mark);
+        }
 
         bool clipped = false;
-        foreach (var m in anObject.GetComponents<RectMask>())
+        foreach (var b in anObject.Behaviours)
         {
-            if (!m.Enabled) continue;
+            if (b is not RectMask m || m.IsDestroyed || !m.Enabled) continue;
             Vector4 clip = m.ClipRect;
             aContext.PushClip(clip);
             clipped = true;

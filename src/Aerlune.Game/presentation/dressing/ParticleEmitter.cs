@@ -166,15 +166,10 @@ public sealed class ParticleEmitter : Behaviour
     {
         EnsureRenderer();
         int n = myParticles.Count;
-        if (myMesh.Vertices.Length != n * 4)
-        {
-            myMesh.Vertices = new Vector3[n * 4];
-            myMesh.Normals = new Vector3[n * 4];
-            myMesh.UVs = new Vector2[n * 4];
-            myMesh.Colors = new Color32[n * 4];
-            myMesh.Indices = new int[n * 6];
-        }
         myRenderer.Visible = n > 0;
+        // Nothing to draw then or now: the empty mesh stands and need not be sent again.
+        if (n == 0 && myMesh.Vertices.Length == 0) return;
+        if (myMesh.Vertices.Length != n * 4) UseArraysFor(n);
         Matrix4x4 toLocal = Transform.WorldToLocal;
         Vector3 normal = -aForward;
         for (int i = 0; i < n; i++)
@@ -213,6 +208,54 @@ public sealed class ParticleEmitter : Behaviour
             myMesh.Indices[x + 3] = v; myMesh.Indices[x + 4] = v + 2; myMesh.Indices[x + 5] = v + 3;
         }
         myMesh.MarkChanged();
+    }
+
+    /// <summary>One set of mesh arrays for a particle count.</summary>
+    sealed class MeshArrays
+    {
+        public Vector3[] Vertices, Normals;
+        public Vector2[] UVs;
+        public Color32[] Colors;
+        public int[] Indices;
+        public long LastUse;
+    }
+
+    const int kKeptArraySets = 8;
+    readonly List<MeshArrays> myArraySets = new();
+    long myArrayUses;
+
+    /// <summary>
+    /// Gives the mesh arrays sized exactly for aCount particles. The count wanders within a
+    /// narrow band while emitting, so the sets of the last few counts are kept and taken again
+    /// rather than made anew each frame; the least recently used set makes way.
+    /// </summary>
+    void UseArraysFor(int aCount)
+    {
+        MeshArrays set = null, oldest = null;
+        foreach (var s in myArraySets)
+        {
+            if (s.Vertices.Length == aCount * 4) { set = s; break; }
+            if (oldest == null || s.LastUse < oldest.LastUse) oldest = s;
+        }
+        if (set == null)
+        {
+            set = new MeshArrays
+            {
+                Vertices = new Vector3[aCount * 4],
+                Normals = new Vector3[aCount * 4],
+                UVs = new Vector2[aCount * 4],
+                Colors = new Color32[aCount * 4],
+                Indices = new int[aCount * 6],
+            };
+            if (myArraySets.Count >= kKeptArraySets) myArraySets.Remove(oldest);
+            myArraySets.Add(set);
+        }
+        set.LastUse = ++myArrayUses;
+        myMesh.Vertices = set.Vertices;
+        myMesh.Normals = set.Normals;
+        myMesh.UVs = set.UVs;
+        myMesh.Colors = set.Colors;
+        myMesh.Indices = set.Indices;
     }
 
     Vector3 RandomInSphere()

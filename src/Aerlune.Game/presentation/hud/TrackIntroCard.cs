@@ -34,7 +34,7 @@ public sealed class TrackIntroCard : Behaviour
         if (tracks == null || index < 0 || index >= tracks.Length || myTitle == null) return;
         Track track = tracks[index];
         myTitle.Value = track.trackNameDisplay ?? "";
-        myPlace.Value = LocalizedTextManager.Get("TEXT_MENU_QJ") == "UNKNOWN" ? "" : (GameHandler.Instance()?.getGameModeTitleText() ?? "");
+        myPlace.Value = GameHandler.Instance()?.getGameModeTitleText() ?? "";
         string k = track.realReferenceKDistance.ToString("0", CultureInfo.InvariantCulture);
         string hs = track.figures != null ? track.figures.HS.ToString("0", CultureInfo.InvariantCulture) : "-";
         myFigures.Value = "K " + k + "   HS " + hs;

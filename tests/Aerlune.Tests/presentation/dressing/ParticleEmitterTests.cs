@@ -112,6 +112,34 @@ public class ParticleEmitterTests
     }
 
     [Fact]
+    public void MeshFollowsTheParticlesAsTheirCountWandersAndComesBack()
+    {
+        using var rig = new DressingRig();
+        var e = Make(0f, 1, 10f);
+        e.StartRadius = 0.5f;
+        // More distinct counts than the emitter keeps array sets for, then earlier counts again.
+        int[] counts = { 3, 5, 4, 9, 12, 7, 2, 11, 6, 10, 3, 12, 1, 0, 4 };
+        foreach (int n in counts)
+        {
+            e.Clear();
+            if (n > 0) e.Emit(n);
+            e.BuildMesh(Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
+            Mesh m = e.Renderer.Mesh;
+            Assert.Equal(n * 4, m.Vertices.Length);
+            Assert.Equal(n * 4, m.Colors.Length);
+            Assert.Equal(n * 6, m.Indices.Length);
+            Assert.Equal(n > 0, e.Renderer.Visible);
+            for (int i = 0; i < n; i++)
+            {
+                // Each quad sits around its own particle and indexes its own corners.
+                Vector3 centre = (m.Vertices[i * 4] + m.Vertices[i * 4 + 2]) * 0.5f;
+                Assert.True(Vector3.Distance(e.Particles[i].Position, centre) < 1e-3f);
+                Assert.Equal(i * 4 + 3, m.Indices[i * 6 + 5]);
+            }
+        }
+    }
+
+    [Fact]
     public void EngineStepsTheEmitterWithTheFrameClock()
     {
         using var rig = new DressingRig();
