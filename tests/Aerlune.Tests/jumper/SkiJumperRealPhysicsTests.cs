@@ -42,6 +42,30 @@ public class SkiJumperRealPhysicsTests
         return hit.Point.Y;
     }
 
+    /// <summary>
+    /// The two-slope test hill: the ramp, and below it a snow strip tagged aLowerTag (the landing
+    /// slope, or other ground), with a jumper on it whose taps are perfect.
+    /// </summary>
+    static SkiJumper JumperOnTestHill(string aLowerTag, out TestHill aHill, out TwoSlopeGround aGround, out TriggerLog anAnimator)
+    {
+        var hill = aHill = new TestHill();
+        var ground = aGround = new TwoSlopeGround(hill);
+        // 2 m cells from z = -2: a vertex on the gate kink at z = 0 and on the ramp end at z = 60.
+        Strip(SkiJumper.kRampTag, hill.RampStartPos.Z - 2f, hill.EndOfRampPos.Z, 31, z => ground.Height(Math.Max(z, 0f)), 0f);
+        // 5 m cells from the ramp end: a vertex on the outrun kink at z = 220.
+        Strip(aLowerTag, hill.EndOfRampPos.Z, kOutrunEndZ, 72, ground.Height, kSnowFriction);
+
+        var flow = new TestFlow();
+        var links = new JumperLinks { Hill = hill, Flow = flow, Hud = flow };
+        anAnimator = new TriggerLog();
+        var jumper = SkiJumper.Create(new GameObject("jumper"), links, anAnimator);
+        var hud = new GameObject("hud");
+        flow.Jumper = jumper;
+        flow.Display = hud.AddComponent(new ConcentrationUI { myJumper = jumper, myLinks = links });
+        hud.AddComponent(new AutoTapper { myConcentration = flow.Display, myJumper = jumper });
+        return jumper;
+    }
+
     [Fact]
     public void ComingDownOnGroundBesideTheLandingSlopeIsAFall()
     {
@@ -49,19 +73,8 @@ public class SkiJumperRealPhysicsTests
         try
         {
             var host = new HeadlessHost(engine, 1f / 60f);
-            var hill = new TestHill();
-            var ground = new TwoSlopeGround(hill);
-            Strip(SkiJumper.kRampTag, hill.RampStartPos.Z - 2f, hill.EndOfRampPos.Z, 31, z => ground.Height(Math.Max(z, 0f)), 0f);
             // No landing slope where the jumper comes down: only the valley's ground.
-            Strip("Terrain", hill.EndOfRampPos.Z, kOutrunEndZ, 72, ground.Height, kSnowFriction);
-
-            var flow = new TestFlow();
-            var links = new JumperLinks { Hill = hill, Flow = flow, Hud = flow };
-            var jumper = SkiJumper.Create(new GameObject("jumper"), links, new TriggerLog());
-            var hud = new GameObject("hud");
-            flow.Jumper = jumper;
-            flow.Display = hud.AddComponent(new ConcentrationUI { myJumper = jumper, myLinks = links });
-            hud.AddComponent(new AutoTapper { myConcentration = flow.Display, myJumper = jumper });
+            var jumper = JumperOnTestHill("Terrain", out var hill, out _, out _);
             jumper.SetStartingPos(hill.RampStartPos + new Vector3(0f, 1f, 0.5f));
             jumper.SetState(SkiJumper.SkiJumperState.STATE_AWAKE);
             Assert.True(host.RunUntil(() => jumper.GetState() == SkiJumper.SkiJumperState.STATE_SIT, 30));
@@ -81,23 +94,9 @@ public class SkiJumperRealPhysicsTests
         try
         {
             var host = new HeadlessHost(engine, 1f / 60f);
-            var hill = new TestHill();
-            var ground = new TwoSlopeGround(hill);
-            // 2 m cells from z = -2: a vertex on the gate kink at z = 0 and on the ramp end at z = 60.
-            Strip(SkiJumper.kRampTag, hill.RampStartPos.Z - 2f, hill.EndOfRampPos.Z, 31, z => ground.Height(Math.Max(z, 0f)), 0f);
-            // 5 m cells from the ramp end: a vertex on the outrun kink at z = 220.
-            Strip(SkiJumper.kLandingTag, hill.EndOfRampPos.Z, kOutrunEndZ, 72, ground.Height, kSnowFriction);
-
-            var flow = new TestFlow();
-            var links = new JumperLinks { Hill = hill, Flow = flow, Hud = flow };
-            var anim = new TriggerLog();
-            var jumper = SkiJumper.Create(new GameObject("jumper"), links, anim);
+            var jumper = JumperOnTestHill(SkiJumper.kLandingTag, out var hill, out var ground, out var anim);
             var states = new List<SkiJumper.SkiJumperState>();
             jumper.StateChanged += s => states.Add(s);
-            var hud = new GameObject("hud");
-            flow.Jumper = jumper;
-            flow.Display = hud.AddComponent(new ConcentrationUI { myJumper = jumper, myLinks = links });
-            hud.AddComponent(new AutoTapper { myConcentration = flow.Display, myJumper = jumper });
 
             jumper.SetStartingPos(hill.RampStartPos + new Vector3(0f, 1f, 0.5f));
             jumper.SetState(SkiJumper.SkiJumperState.STATE_AWAKE);
