@@ -13,7 +13,7 @@ public sealed class RigidbodyJumperBody : IJumperBody, IJumperRaycaster
     /// poor take-off push: light enough for the inrun to build speed, heavy enough that a missed
     /// take-off drifts a few metres and not off the landing slope.
     /// </summary>
-    public static float s_mass = 35f;
+    public static float s_mass = 25f;
     public static float s_linearDamping = 0.16f;
     public static float s_radius = 0.3f;
     /// <summary>
