@@ -72,6 +72,15 @@ public static class ScreenStyle
         return text;
     }
 
+    /// <summary>A full-width row band placed from the top of its parent, inside the margins.</summary>
+    public static Image Row(GameObject aParent, string aName, float aTop, float aHeight, Color? aColor = null)
+    {
+        var row = UIFactory.Image(aParent, aName, aColor ?? kRow,
+            UILayout.Area(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(kMargin, -aTop - aHeight), new Vector2(-kMargin, -aTop)));
+        row.RaycastTarget = false;
+        return row;
+    }
+
     /// <summary>A button placed from the bottom centre of its parent.</summary>
     public static Button ActionButton(GameObject aParent, string aName, string aLabel, Vector2 aSize, Vector2 aPosition, bool aPrimary, Action anOnClick)
     {

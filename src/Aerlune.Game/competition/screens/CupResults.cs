@@ -54,9 +54,7 @@ public sealed class CupResults : FinalResultsScreen
         for (int i = 0; i < kTopRows; i++)
         {
             float top = 452f + i * 84f;
-            var bg = UIFactory.Image(card, "Row" + i, ScreenStyle.kRow,
-                UILayout.Area(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(ScreenStyle.kMargin, -top - 72f), new Vector2(-ScreenStyle.kMargin, -top)));
-            bg.RaycastTarget = false;
+            var bg = ScreenStyle.Row(card, "Row" + i, top, 72f);
             screen.myRowBackgrounds[i] = bg;
             screen.myRowTexts[i] = UIFactory.Text(bg.GameObject, "Name", "", ScreenStyle.kBodySize, Color.White, TextAlign.LEFT, UILayout.Fill(24f, 0f, 220f, 0f));
             screen.myRowTexts[i].AutoShrink = true;

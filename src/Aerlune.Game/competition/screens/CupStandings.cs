@@ -76,9 +76,7 @@ public sealed class CupStandings : Behaviour
         for (int i = 0; i < kVisibleRows; i++)
         {
             float top = 148f + i * 74f;
-            var bg = UIFactory.Image(card, "Row" + i, ScreenStyle.kRow,
-                UILayout.Area(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(ScreenStyle.kMargin, -top - 66f), new Vector2(-ScreenStyle.kMargin, -top)));
-            bg.RaycastTarget = false;
+            var bg = ScreenStyle.Row(card, "Row" + i, top, 66f);
             screen.myRowBackgrounds[i] = bg;
             screen.myPlaceTexts[i] = UIFactory.Text(bg.GameObject, "Place", "", ScreenStyle.kBodySize, ScreenStyle.kTextDim, TextAlign.LEFT,
                 UILayout.Area(Vector2.Zero, new Vector2(0f, 1f), new Vector2(24f, 0f), new Vector2(124f, 0f)));

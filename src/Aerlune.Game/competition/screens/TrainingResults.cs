@@ -109,9 +109,7 @@ public sealed class TrainingResults : Behaviour
         for (int i = 0; i < kRows; i++)
         {
             float top = 156f + i * 84f;
-            var row = UIFactory.Image(card, "Row" + i, ScreenStyle.kRow,
-                UILayout.Area(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(ScreenStyle.kMargin, -top - 72f), new Vector2(-ScreenStyle.kMargin, -top)));
-            row.RaycastTarget = false;
+            var row = ScreenStyle.Row(card, "Row" + i, top, 72f);
             screen.myRows[i] = row.GameObject;
             var label = UIFactory.Text(row.GameObject, "Label", ScreenStyle.Local(s_rowKeys[i]), ScreenStyle.kBodySize, ScreenStyle.kTextDim, TextAlign.LEFT,
                 UILayout.Area(Vector2.Zero, new Vector2(0.4f, 1f), new Vector2(24f, 0f), Vector2.Zero));

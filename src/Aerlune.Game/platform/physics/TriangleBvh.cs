@@ -105,38 +105,43 @@ internal sealed class TriangleBvh
     /// <summary>Closest triangle hit by the ray within aMaxDistance (unit direction); -1 when none.</summary>
     public int Raycast(Vector3 anOrigin, Vector3 aDirection, float aMaxDistance, out float aDistance)
     {
-        aDistance = aMaxDistance;
-        int best = -1;
-        if (myNodes.Count == 0) return best;
-        Vector3 inv = new(1f / aDirection.X, 1f / aDirection.Y, 1f / aDirection.Z);
-        Span<int> stack = stackalloc int[kMaxDepth * 2 + 4];
-        int top = 0;
-        stack[top++] = 0;
-        while (top > 0)
-        {
-            int index = stack[--top];
-            Node node = myNodes[index];
-            if (!node.Box.RayHits(anOrigin, inv, aDistance)) continue;
-            if (node.Count > 0)
-            {
-                for (int i = node.StartOrRight; i < node.StartOrRight + node.Count; i++)
-                {
-                    int t = myOrder[i];
-                    float d = GeometryQueries.RayTriangle(anOrigin, aDirection, myA[t], myB[t], myC[t]);
-                    if (d >= 0f && d <= aDistance) { aDistance = d; best = t; }
-                }
-            }
-            else
-            {
-                stack[top++] = node.StartOrRight;
-                stack[top++] = index + 1;
-            }
-        }
-        return best;
+        var nearest = new NearestHit { Reach = aMaxDistance, Best = -1 };
+        Walk(anOrigin, aDirection, ref nearest);
+        aDistance = nearest.Reach;
+        return nearest.Best;
     }
 
     /// <summary>Every triangle hit by the ray within aMaxDistance, as (distance, triangle) pairs.</summary>
     public void RaycastAll(Vector3 anOrigin, Vector3 aDirection, float aMaxDistance, List<(float Distance, int Triangle)> aResults)
+    {
+        var all = new AllHits { Reach = aMaxDistance, Results = aResults };
+        Walk(anOrigin, aDirection, ref all);
+    }
+
+    /// <summary>What a ray walk does with each hit; a struct so ray casts allocate nothing.</summary>
+    interface IHitCollector
+    {
+        float Reach { get; }
+        void OnHit(float aDistance, int aTriangle);
+    }
+
+    /// <summary>Keeps the nearest hit; each hit shortens the ray, so farther boxes are skipped.</summary>
+    struct NearestHit : IHitCollector
+    {
+        public float Reach { get; set; }
+        public int Best;
+        public void OnHit(float aDistance, int aTriangle) { Reach = aDistance; Best = aTriangle; }
+    }
+
+    struct AllHits : IHitCollector
+    {
+        public float Reach { get; set; }
+        public List<(float Distance, int Triangle)> Results;
+        public void OnHit(float aDistance, int aTriangle) => Results.Add((aDistance, aTriangle));
+    }
+
+    /// <summary>Visits the leaves whose boxes the ray meets within the collector's reach and reports each triangle hit.</summary>
+    void Walk<T>(Vector3 anOrigin, Vector3 aDirection, ref T aCollector) where T : struct, IHitCollector
     {
         if (myNodes.Count == 0) return;
         Vector3 inv = new(1f / aDirection.X, 1f / aDirection.Y, 1f / aDirection.Z);
@@ -147,14 +152,14 @@ internal sealed class TriangleBvh
         {
             int index = stack[--top];
             Node node = myNodes[index];
-            if (!node.Box.RayHits(anOrigin, inv, aMaxDistance)) continue;
+            if (!node.Box.RayHits(anOrigin, inv, aCollector.Reach)) continue;
             if (node.Count > 0)
             {
                 for (int i = node.StartOrRight; i < node.StartOrRight + node.Count; i++)
                 {
                     int t = myOrder[i];
                     float d = GeometryQueries.RayTriangle(anOrigin, aDirection, myA[t], myB[t], myC[t]);
-                    if (d >= 0f && d <= aMaxDistance) aResults.Add((d, t));
+                    if (d >= 0f && d <= aCollector.Reach) aCollector.OnHit(d, t);
                 }
             }
             else
