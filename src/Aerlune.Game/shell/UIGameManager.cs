@@ -27,7 +27,6 @@ public sealed class UIGameManager : UIManager
     int myActiveScreenIndex = -1;
     int myActiveOverlayScreenIndex = -1;
     bool myStatisticsInstantiatedFlag;
-    Action myPausePressedHandler;
 
     public static UIGameManager Instance() => s_instance;
     public static bool hasInstance() => s_instance != null;
@@ -37,18 +36,11 @@ public sealed class UIGameManager : UIManager
         s_instance = this;
         Input.ApplicationPause += OnApplicationPause;
         while (myScreens.Count < kScreenCount) myScreens.Add(null);
-        // The HUD's pause button opens the pause screen unless the game has wired it otherwise.
-        if (HudLinks.s_shared.OnPausePressed == null)
-        {
-            myPausePressedHandler = OnPauseButtonPressed;
-            HudLinks.s_shared.OnPausePressed = myPausePressedHandler;
-        }
     }
 
     protected override void OnDestroy()
     {
         Input.ApplicationPause -= OnApplicationPause;
-        if (myPausePressedHandler != null && HudLinks.s_shared.OnPausePressed == myPausePressedHandler) HudLinks.s_shared.OnPausePressed = null;
         if (s_instance == this) s_instance = null;
     }
 

@@ -34,12 +34,19 @@ public sealed class HillBalanceRig : IDisposable
         myHost = new HeadlessHost(myEngine, kFrameTime);
         myTracks = new GameObject("TrackData").AddComponent<TrackData>();
         myFlow = new GameObject("BalanceFlow").AddComponent<HillBalanceFlow>();
+        var silence = new HillBalanceSilence();
         myLinks = new JumperLinks
         {
             Hill = new HillBalanceHill(myTracks),
             Flow = myFlow,
             Hud = myFlow,
             Career = new ProfileLinks(),
+            Audio = silence,
+            Particles = silence,
+            Camera = silence,
+            Profile = silence,
+            BodyFactory = RigidbodyJumperBody.Create,
+            Raycaster = RigidbodyJumperBody.s_raycaster,
         };
     }
 

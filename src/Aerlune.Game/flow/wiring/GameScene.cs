@@ -21,30 +21,37 @@ public static class GameScene
         var rig = new GameObject("GameCamera").AddComponent<GameCamera>();
         rig.Flow = flowLinks;
         rig.Hill = hillLinks;
+        rig.Ground = new RaycasterCameraGround(RigidbodyJumperBody.s_raycaster);
         rig.SetMainCamera(camera);
         rig.RushEffectTemplate = ParticleTemplates.CreateSpeedStreaks;
 
-        new GameObject("Wind").AddComponent<Wind>();
         var particles = new GameObject("GameParticles").AddComponent<GameParticles>();
 
-        var jumperLinks = JumperLinks.s_shared;
-        jumperLinks.Audio = new AudioLinks();
-        jumperLinks.Particles = particles;
-        jumperLinks.Flow = flowLinks;
-        jumperLinks.Camera = rig;
-        jumperLinks.Hill = hillLinks;
-        jumperLinks.Career = profileLinks;
-        jumperLinks.Profile = profileLinks;
+        var jumperLinks = new JumperLinks
+        {
+            Audio = new AudioLinks(AudioManager.Instance),
+            Particles = particles,
+            Flow = flowLinks,
+            Camera = rig,
+            Hill = hillLinks,
+            Career = profileLinks,
+            Profile = profileLinks,
+            BodyFactory = RigidbodyJumperBody.Create,
+            Raycaster = RigidbodyJumperBody.s_raycaster,
+        };
+        var wind = new GameObject("Wind").AddComponent(new Wind { myLinks = jumperLinks });
 
-        var concentration = new GameObject("ConcentrationUI").AddComponent<ConcentrationUI>();
-        concentration.myLinks = jumperLinks;
-        var hudLinks = HudLinks.s_shared;
-        hudLinks.Profile = profileLinks;
-        hudLinks.Hill = hillLinks;
-        hudLinks.Camera = new CameraHudLink();
-        hudLinks.GameMode = new GameModeLink();
-        hudLinks.Flow = flowLinks;
-        hudLinks.OnPausePressed = UIGameManager.OnPauseButtonPressed;
+        var concentration = new GameObject("ConcentrationUI").AddComponent(new ConcentrationUI { myLinks = jumperLinks });
+        var hudLinks = new HudLinks
+        {
+            Profile = profileLinks,
+            Hill = hillLinks,
+            Camera = new CameraHudLink(),
+            GameMode = new GameModeLink(),
+            Flow = flowLinks,
+            GetText = LocalizedTextManager.Get,
+            OnPausePressed = UIGameManager.OnPauseButtonPressed,
+        };
         var hud = Hud.Create(hudLinks, concentration);
         ConcentrationRingView.Create(hud.GameObject, concentration, jumperLinks);
         var controls = Controls.Create(hud.GameObject, jumperLinks, concentration);
@@ -64,6 +71,9 @@ public static class GameScene
                 aModel.GetComponentInChildren<JumperAnimator>(true), aModel.GetComponentInChildren<JumperBones>(true));
             concentration.myJumper = jumper;
             hudLinks.Jumper = jumper;
+            // The wind tilts the camera by this jumper's exposure, and the pro tap button follows its ring.
+            wind.myJumper = jumper;
+            controls.SetJumper(jumper);
             particles.CreateParticles(jumper.getSkisTransform());
             return jumper;
         };

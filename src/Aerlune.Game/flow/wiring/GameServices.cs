@@ -7,6 +7,10 @@ namespace Aerlune;
 public static class GameServices
 {
     static GameObject s_root;
+    static GameLinks s_links;
+
+    /// <summary>The services' links; null while the services are stopped.</summary>
+    public static GameLinks Links => s_links;
 
     public static bool IsStarted => s_root != null && !s_root.IsDestroyed;
 
@@ -17,6 +21,7 @@ public static class GameServices
         if (PlayerPrefs.Store is not FilePreferenceStore) PlayerPrefs.Store = new FilePreferenceStore();
         AudioSystem.Instance();
 
+        s_links = new GameLinks();
         s_root = new GameObject("Services");
         s_root.DontDestroyOnLoad();
         var saveData = new SaveData();
@@ -38,9 +43,21 @@ public static class GameServices
     {
         if (s_root != null && !s_root.IsDestroyed) GameObject.Destroy(s_root);
         s_root = null;
+        s_links = null;
         SaveData.Instance()?.Destroy();
         LocalizedTextManager.Instance()?.Destroy();
         GameHandler.Instance()?.Destroy();
+    }
+
+    /// <summary>The services that are not scene objects, by name, with the links object (the link check walks them).</summary>
+    public static IEnumerable<(string, object)> Owned()
+    {
+        yield return ("links", s_links);
+        yield return ("SaveData", SaveData.Instance());
+        yield return ("GameHandler", GameHandler.Instance());
+        yield return ("CupData", CupData.Instance());
+        yield return ("ItemsData", ItemsData.Instance());
+        yield return ("LocalizedTextManager", LocalizedTextManager.Instance());
     }
 
     static void Wire()
