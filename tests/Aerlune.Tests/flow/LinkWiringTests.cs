@@ -58,3 +58,21 @@ public class LinkWiringTests
         Assert.Contains("GameCamera / GameCamera.Ground", LinkAudit.Unconnected());
     }
 }
+
+/// <summary>The hill's advert boards on the booted game.</summary>
+[Collection("Global")]
+public class AdvertBoardWiringTests
+{
+    [Theory]
+    [InlineData("0")]
+    [InlineData("20")]
+    public void TheBoardsAreSetUpForTheJumpExactlyWhenTheHillHasAnAdvertScreen(string aHill)
+    {
+        using var rig = new VisitRig().Boot("--quick-jump", aHill);
+        Assert.True(rig.RunUntilState(GS.STATE_WAIT_START, 3000));
+        var boards = GameObject.FindObjectOfType<InGameAdBoards>();
+        Assert.NotNull(boards);
+        bool hasScreen = GameObject.FindWithTag(LandmarkBuilder.kTagVideo) != null;
+        Assert.Equal(hasScreen, boards.ScreenTexture != null);
+    }
+}

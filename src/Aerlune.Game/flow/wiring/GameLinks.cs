@@ -6,4 +6,6 @@ namespace Aerlune;
 /// </summary>
 public sealed class GameLinks : ILinks
 {
+    /// <summary>Not available until an advert service exists (a stand-in answers).</summary>
+    public IAdverts Adverts;
 }

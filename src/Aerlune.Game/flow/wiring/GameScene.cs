@@ -64,7 +64,7 @@ public static class GameScene
         screens?.SetScreen(UIGameManager.Screen.TRACK_INTRO, TrackIntroCard.Create(canvas.GameObject).GameObject);
         screens?.SetScreen(UIGameManager.Screen.REPLAY_BAR, ReplayBarPanel.Create(canvas.GameObject, flowLinks).GameObject);
 
-        GameManager.s_createJumper = aModel =>
+        SkiJumper CreateJumper(GameObject aModel)
         {
             if (aModel == null) return null;
             var jumper = aModel.GetComponent<SkiJumper>() ?? SkiJumper.Create(aModel, jumperLinks,
@@ -76,14 +76,17 @@ public static class GameScene
             controls.SetJumper(jumper);
             particles.CreateParticles(jumper.getSkisTransform());
             return jumper;
+        }
+        var boards = new GameObject("InGameAdBoards").AddComponent<InGameAdBoards>();
+        var flowServices = new JumpFlowLinks
+        {
+            Fader = new ShellScreenFader(),
+            Adverts = GameServices.Links.Adverts,
+            AdvertBoards = new AdvertBoardsLink(boards),
+            CreateJumper = CreateJumper,
+            BuildPodium = PodiumLink.Build,
+            LoadScene = aScene => Engine.Current?.Scenes.LoadScene((int)aScene),
         };
-        // Without it a cup's event and cup podiums would never be built.
-        GameManager.s_podiumFactory = PodiumLink.Build;
-        ScreenFader.s_fadeOut = (t, f) => TransitionManager.Instance()?.FadeToBlack(t, f);
-        ScreenFader.s_fadeIn = (t, f) => TransitionManager.Instance()?.FadeFromBlack(t, f);
-        ScreenFader.s_playTransition = () => UIGameManager.Instance()?.StartTransitionAnimation();
-        ScreenFader.s_isTransitionCovering = () => UIGameManager.Instance()?.isTransitionCovering() ?? true;
-        ScreenFader.s_isTransitionFinished = () => UIGameManager.Instance()?.isTransitionAnimationFinished() ?? true;
         ResultsHooks.CurrentJumpCard = () =>
         {
             var gm = GameManager.Instance();
@@ -97,7 +100,7 @@ public static class GameScene
         ResultsHooks.HasOfferedPro = () => SaveData.Instance()?.hasBeenOfferedCasualOrPro() ?? true;
         ResultsHooks.MarkOfferedPro = () => { SaveData.Instance()?.setHasBeenOfferedCasualOrPro(); SaveData.Instance()?.Save(); };
         // Last: the flow starts loading the hill as soon as it exists, and needs everything above.
-        var manager = new GameObject("GameManager").AddComponent(new GameManager { myMainCanvas = canvas.GameObject });
+        var manager = new GameObject("GameManager").AddComponent(new GameManager { myMainCanvas = canvas.GameObject, myLinks = flowServices });
         return manager;
     }
 

@@ -21,7 +21,7 @@ public static class GameServices
         if (PlayerPrefs.Store is not FilePreferenceStore) PlayerPrefs.Store = new FilePreferenceStore();
         AudioSystem.Instance();
 
-        s_links = new GameLinks();
+        s_links = new GameLinks { Adverts = new AdvertsStandIn() };
         s_root = new GameObject("Services");
         s_root.DontDestroyOnLoad();
         var saveData = new SaveData();
