@@ -17,6 +17,8 @@ public static class NrbfReader
 {
     // Deeper graphs than this are refused rather than risking the stack.
     const int kMaxDepth = 64;
+    // The capacity a list takes for its first item.
+    const int kSmallListCapacity = 4;
 
     public static bool TryRead<T>(Stream aStream, out T aValue) => TryRead(aStream, new NrbfBudget(), out aValue);
 
@@ -196,9 +198,13 @@ public static class NrbfReader
                 return Fail("list items: " + myProblem);
             var items = (Array)itemsObject;
             if (items == null || size < 0 || size > items.Length) return Fail("list size " + size + " does not fit its items");
-            // Sized by what it holds, not by the capacity the file claims for it.
+            // Sized by what it holds, not by the capacity the file claims. A capacity a list can
+            // have grown to on its own (up to twice its size) is kept, so a file read and written
+            // again comes out the same.
             var list = (System.Collections.IList)Activator.CreateInstance(aType, size);
             for (int i = 0; i < size; i++) list.Add(items.GetValue(i));
+            if (items.Length > size && items.Length <= Math.Max(kSmallListCapacity, 2 * size))
+                aType.GetProperty("Capacity").SetValue(list, items.Length);
             aValue = list;
             return true;
         }

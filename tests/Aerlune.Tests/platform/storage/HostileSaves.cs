@@ -33,6 +33,29 @@ public static class HostileSaves
         return NrbfWriter.ToBytes(seasons);
     }
 
+    /// <summary>
+    /// A season the career check would otherwise take: five cups of the right types, but each
+    /// refers to one list of aFan references to one event, and one field of aFan references to
+    /// the player.
+    /// </summary>
+    public static byte[] SharedCupFan(int aFan)
+    {
+        var ev = new SkiEvent(3, false);
+        var player = new Competitor(Competitor.kPlayerIndex);
+        var events = new List<SkiEvent>();
+        var field = new List<Competitor>();
+        for (int i = 0; i < aFan; i++)
+        {
+            events.Add(ev);
+            field.Add(player);
+        }
+        var season = Blank<SkiSeason>();
+        season.myCups = new List<SkiCup>();
+        for (int type = 0; type < SkiCup.kNumCupTypes; type++)
+            season.myCups.Add(new SkiCup { myType = (SkiCup.SkiCupType)type, myEvents = events, myCompetitors = field });
+        return NrbfWriter.ToBytes(new List<SkiSeason> { season });
+    }
+
     // A capacity no other int in the file is likely to equal, so it can be found and replaced.
     const int kMarkerCapacity = 0x1357;
 
