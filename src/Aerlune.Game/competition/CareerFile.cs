@@ -49,7 +49,34 @@ public static class CareerFile
         // Shorter training or skill arrays would leave lookups reading past their end.
         SkiCareer.myTraining = Extend(read.training, SkiCareer.kNumTrainingCounts, "training counts", ref rewrite);
         SkiCareer.mySkills = Extend(read.skills, SkiCareer.kNumSkills, "skills", ref rewrite);
+        KeepInRange(read);
         if (rewrite) SkiCareer.Save();
+    }
+
+    // Counts and points only grow in play; a file that brings negative ones or points that are
+    // not numbers has them brought into range so later sums cannot wrap or spread NaN.
+    static void KeepInRange(Contents aRead)
+    {
+        int changed = 0;
+        void Counts(int[] anArray)
+        {
+            for (int i = 0; i < anArray.Length; i++)
+                if (anArray[i] < 0) { anArray[i] = 0; changed++; }
+        }
+        Counts(aRead.training);
+        Counts(aRead.skills);
+        Counts(aRead.aiTotals);
+        foreach (SkiCup cup in aRead.seasons[0].myCups)
+        {
+            foreach (SkiEvent ev in cup.myEvents)
+            {
+                float points = Saturating.Finite(ev.myPoints, 0f, float.MaxValue, 0f);
+                if (BitConverter.SingleToInt32Bits(points) != BitConverter.SingleToInt32Bits(ev.myPoints)) { ev.myPoints = points; changed++; }
+            }
+            foreach (Competitor c in cup.myCompetitors)
+                if (c.myPoints < 0) { c.myPoints = 0; changed++; }
+        }
+        if (changed > 0) Log.Write("Career file: " + changed + " values were out of range and were brought into range");
     }
 
     static int[] Extend(int[] anArray, int aSize, string aWhat, ref bool aRewrite)

@@ -54,6 +54,19 @@ public static class TrackSaveData
         // A copy was read: write the file again so it is whole from now on.
         if (source == SaveFileSource.BACKUP) s_needsSave = true;
         int hills = HillCount();
+        // Distances that are not numbers or negative would poison records and comparisons.
+        foreach (TrackSave entry in data)
+        {
+            if (entry == null) continue;
+            float record = Saturating.Finite(entry.myHillRecord, 0f, float.MaxValue, 0f);
+            float best = Saturating.Finite(entry.myPersonalBest, 0f, float.MaxValue, 0f);
+            if (BitConverter.SingleToInt32Bits(record) == BitConverter.SingleToInt32Bits(entry.myHillRecord)
+                && BitConverter.SingleToInt32Bits(best) == BitConverter.SingleToInt32Bits(entry.myPersonalBest)) continue;
+            Log.Write("TrackSaveData: a hill's distances were out of range and were brought into range");
+            entry.myHillRecord = record;
+            entry.myPersonalBest = best;
+            s_needsSave = true;
+        }
         // A file may name one entry for several hills; each hill keeps its own.
         var seen = new HashSet<TrackSave>(ReferenceEqualityComparer.Instance);
         for (int i = 0; i < data.Count; i++)
