@@ -27,7 +27,7 @@ public partial class SaveData
     }
 
     public const int SaveDataVersionNumber = 1558;
-    const string kVersionKey = "Version";
+    public const string kVersionKey = "Version";
     const int kDefaultRewardSeconds = 86400;
 
     static SaveData s_instance;

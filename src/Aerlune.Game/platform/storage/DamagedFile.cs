@@ -10,6 +10,22 @@ public static class DamagedFile
     public const string kSuffix = ".damaged";
     public const int kKeptCopies = 3;
 
+    // Damaged files that could not be moved aside: they must not become anyone's last good copy.
+    static readonly HashSet<string> s_stuck = new(StringComparer.Ordinal);
+    static readonly object s_lock = new();
+
+    /// <summary>True while aPath is a damaged file that is still in place.</summary>
+    public static bool IsStuck(string aPath)
+    {
+        lock (s_lock) return s_stuck.Contains(aPath);
+    }
+
+    /// <summary>aPath now holds content written by the game again.</summary>
+    public static void Replaced(string aPath)
+    {
+        lock (s_lock) s_stuck.Remove(aPath);
+    }
+
     /// <summary>The name of the aNth copy: 0 is the newest.</summary>
     public static string CopyName(string aPath, int anIndex) =>
         anIndex == 0 ? aPath + kSuffix : aPath + kSuffix + "." + anIndex;
@@ -28,11 +44,13 @@ public static class DamagedFile
                 if (File.Exists(CopyName(aPath, i))) File.Move(CopyName(aPath, i), CopyName(aPath, i + 1));
             File.Move(aPath, CopyName(aPath, 0));
             Log.Write(aWhat + " is damaged; moved aside as " + Path.GetFileName(CopyName(aPath, 0)));
+            Replaced(aPath);
             return true;
         }
         catch (Exception e)
         {
             Log.Write(aWhat + " is damaged and could not be moved aside (" + e.GetType().Name + ": " + e.Message + "); it stays at " + aPath);
+            lock (s_lock) s_stuck.Add(aPath);
             return false;
         }
     }

@@ -61,7 +61,9 @@ public static class SaveFile
             return false;
         }
         KeepLastGoodCopy(path);
-        return AtomicFile.Write(path, content);
+        if (!AtomicFile.Write(path, content)) return false;
+        DamagedFile.Replaced(path);
+        return true;
     }
 
     /// <summary>
@@ -164,6 +166,11 @@ public static class SaveFile
         try
         {
             if (!File.Exists(aPath)) return;
+            if (DamagedFile.IsStuck(aPath))
+            {
+                Log.Write("Kept the last good copy of " + aPath + " as it was: the file itself is damaged");
+                return;
+            }
             AtomicFile.Write(aPath + kBackupSuffix, File.ReadAllBytes(aPath));
         }
         catch (Exception e)
