@@ -87,6 +87,33 @@ public static class GameServices
 
         SkiJumperData.s_findJumperController = m => m.GetComponent<SkiJumper>();
 
+        // The profile's side effects: real where the part exists, the stand-in where the
+        // online service, the front end or the social pages do not exist yet.
+        var online = new OnlineServicesStandIn();
+        ProfileHooks.ReportAchievement = online.ReportAchievement;
+        ProfileHooks.IsAchievementComplete = online.IsAchievementComplete;
+        ProfileHooks.IsFrontEndActive = online.IsFrontEndActive;
+        ProfileHooks.DelaySPCountUp = online.DelaySPCountUp;
+        ProfileHooks.ShowMainMenu = online.ShowMainMenu;
+        ProfileHooks.LikeFacebookPage = online.LikeFacebookPage;
+        ProfileHooks.RateGame = online.RateGame;
+        ProfileHooks.PlayCountSound = () => AudioManager.Instance()?.PlayEffect(AudioManager.AudioSfxClips.SFX_MENU_COUNT, 1);
+        ProfileHooks.PlayClickSound = () => AudioManager.Instance()?.PlayEffect(AudioManager.AudioSfxClips.SFX_MENU_CLICK, 1);
+        ProfileHooks.SetTutorial = t => TrackData.Instance()?.SetTutorial(t);
+        ProfileHooks.AnalyticsEvent = Analytics.LogEvent;
+
+        // The hill-load analytics event reads the real profile, career and cup.
+        TrackDataHooks.s_isCasualPlayMode = () => SaveData.Instance()?.GetGamePlayMode() != Settings.SettingsGameMode.MODE_PRO;
+        TrackDataHooks.s_getTotalSP = () => SaveData.Instance()?.StatsGetTotalSP() ?? 0;
+        TrackDataHooks.s_getTotalCash = () => SaveData.Instance()?.StatsGetTotalCash() ?? 0;
+        TrackDataHooks.s_getCareerLevel = SkiCareer.getLevel;
+        TrackDataHooks.s_getCupName = () => GameHandler.Instance()?.getGameModeTitleText() ?? "";
+        TrackDataHooks.s_getCupPercentComplete = () => GameHandler.Instance()?.GetSkiCup()?.GetCupCompletePercent() ?? 0;
+        TrackDataHooks.s_getCupCompletedEvents = () => GameHandler.Instance()?.GetSkiCup()?.GetNumEventsComplete() ?? 0;
+        TrackDataHooks.s_getQuickPlayLevelIndex = () => GameHandler.Instance()?.GetQuickPlayLevelIndex() ?? 0;
+        // Opening a final-results card allows training again.
+        ResultsHooks.OnFinalResultsShown = () => SaveData.Instance()?.setCanTrain();
+
         // The final-results cards offer the better jump of the visit as hill record and personal
         // best; the records are written then, or a personal best would live only until the game closes.
         ResultsHooks.OfferRecords = aDistance =>
