@@ -52,7 +52,7 @@ static class HeadlessRunner
         clock.Stop();
         double seconds = Math.Max(clock.Elapsed.TotalSeconds, 1e-9);
         Console.WriteLine($"headless: {scene}: {frames} frames in {seconds:0.000} s = {frames / seconds:0} frames/s");
-        engine.Shutdown();
+        engine.Exit();
         return 0;
     }
 }
