@@ -9,9 +9,9 @@ public sealed class HillMeshes
     public int TreeCount => TreeFeet.Count;
 
     /// <summary>Generates every mesh of a hill from its figures; aMetresPerScene places the distance lines.</summary>
-    public static HillMeshes Generate(HillFigures aFigures, int aSeed, float aMetresPerScene)
+    public static HillMeshes Generate(HillFigures aFigures, int aSeed, float aMetresPerScene, HillSetting aSetting = null)
     {
-        var layout = new HillLayout(aFigures, aSeed);
+        var layout = new HillLayout(aFigures, aSeed, aSetting);
         var ramp = new MeshBuilder(); var landing = new MeshBuilder(); var lines = new MeshBuilder(); var terrain = new MeshBuilder();
         var wood = new MeshBuilder(); var steel = new MeshBuilder(); var fences = new MeshBuilder();
         var stands = new MeshBuilder(); var crowd = new MeshBuilder(); var trees = new MeshBuilder(); var lamps = new MeshBuilder();
@@ -24,6 +24,7 @@ public sealed class HillMeshes
         StructuresBuilder.BuildJudgesTower(layout, wood, steel);
         StructuresBuilder.BuildFloodlights(layout, steel, lamps);
         StandsBuilder.Build(layout, stands, crowd);
+        TownBuilder.Build(layout, wood, lamps, terrain);
         List<Vector3> treeFeet = TreeBuilder.Build(layout, trees);
         return new HillMeshes
         {

@@ -20,7 +20,7 @@ public static class HillSceneBuilder
     {
         if (s_cached != null && s_cachedIndex == aHillIndex) return s_cached;
         float multiplier = aTrack.trackKDistance > 0f ? aTrack.realReferenceKDistance / aTrack.trackKDistance : 1f;
-        s_cached = HillMeshes.Generate(aTrack.figures, aHillIndex + 1, multiplier);
+        s_cached = HillMeshes.Generate(aTrack.figures, aHillIndex + 1, multiplier, HillSetting.For(aTrack.trackNameDisplay));
         s_cachedIndex = aHillIndex;
         return s_cached;
     }
@@ -34,6 +34,7 @@ public static class HillSceneBuilder
             return null;
         }
         HillMeshes meshes = MeshesFor(aTrack, aHillIndex);
+        HillSky.Apply(meshes.Layout.Setting);
         var root = new GameObject("Hill " + aTrack.trackName);
         root.AddComponent<LevelData>().myTrackName = aTrack.trackNameDisplay;
 
