@@ -82,14 +82,22 @@ public sealed partial class VisitRig
     /// presses and releases the pointer on it. Fails the test, naming the cause, when no such
     /// button comes up or the click does not arrive.
     /// </summary>
-    public void Click(string aText, int aMaxFrames = 600)
+    public void Click(string aText, int aMaxFrames = 600) => ClickFirst(() => ButtonsReading(aText), $"\"{aText}\"", aMaxFrames);
+
+    /// <summary>As Click, for a button without words (the pause button's bars), found by its object's name.</summary>
+    public void ClickNamed(string anObjectName, int aMaxFrames = 600) => ClickFirst(() => ButtonsNamed(anObjectName), anObjectName, aMaxFrames);
+
+    public static List<Button> ButtonsNamed(string anObjectName) =>
+        GameObject.FindObjectsOfType<Button>().Where(b => b.GameObject.ActiveInHierarchy && b.GameObject.Name == anObjectName).ToList();
+
+    void ClickFirst(Func<List<Button>> aFind, string aLabel, int aMaxFrames)
     {
         Button target = null;
-        string why = "no shown button reads it";
+        string why = "no such button is shown";
         bool ready = RunUntil(() =>
         {
-            var buttons = ButtonsReading(aText);
-            if (buttons.Count == 0) { why = "no shown button reads it"; return false; }
+            var buttons = aFind();
+            if (buttons.Count == 0) { why = "no such button is shown"; return false; }
             foreach (var b in buttons)
             {
                 string reason = WhyNotClickable(b);
@@ -98,7 +106,7 @@ public sealed partial class VisitRig
             }
             return false;
         }, aMaxFrames);
-        if (!ready) throw new XunitException($"Could not click \"{aText}\": {why}");
+        if (!ready) throw new XunitException($"Could not click {aLabel}: {why}");
 
         int clicks = 0;
         void Count() => clicks++;
@@ -111,7 +119,7 @@ public sealed partial class VisitRig
             Run(2);
         }
         finally { target.OnClick.RemoveListener(Count); }
-        if (clicks != 1) throw new XunitException($"Clicking \"{aText}\" reached the button {clicks} times");
+        if (clicks != 1) throw new XunitException($"Clicking {aLabel} reached the button {clicks} times");
     }
 
     /// <summary>Whether a click on a button reading aText would reach it this frame (no frames run).</summary>

@@ -129,6 +129,8 @@ public sealed partial class VisitRig : IDisposable
         ScreenFader.Reset();
         ResultsHooks.Reset();
         Application.Reset();
+        // The mixer outlives engines: a visit left mid-jump would leave its loops to the next test.
+        AudioSystem.Instance().StopAll();
     }
 
     public void Dispose()
