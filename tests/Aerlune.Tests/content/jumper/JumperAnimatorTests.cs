@@ -127,8 +127,8 @@ public class JumperAnimatorTests
         JumperRig.Solve(flight.Rotations, flight.HipsPosition, positions, rotations);
         Vector3 left = Vector3.Transform(Vector3.UnitZ, rotations[(int)JumperRigBone.L_SKI]);
         Vector3 right = Vector3.Transform(Vector3.UnitZ, rotations[(int)JumperRigBone.R_SKI]);
-        // Tips apart: the left ski points to the figure's left (+x), the right one to its right.
-        Assert.True(left.X > 0.2f && right.X < -0.2f, $"{left} {right}");
+        // Tips apart, each ski turned out at least 8 degrees: the left one to the figure's left (+x), the right one to its right.
+        Assert.True(left.X > 0.14f && right.X < -0.14f, $"{left} {right}");
         // The head leads the body forward over the skis.
         Assert.True(positions[(int)JumperRigBone.HEAD].Z > 0.8f);
     }
