@@ -14,7 +14,7 @@ public static class GameServices
     public static void Start()
     {
         if (IsStarted) return;
-        if (PlayerPrefs.Store is not FilePreferenceStore) PlayerPrefs.Store = new FilePreferenceStore();
+        if (PlayerPrefs.Store is not FilePreferenceStore) PlayerPrefs.Store = new FilePreferenceStore(FilePreferenceStore.kFileName, SaveData.kVersionKey);
         AudioSystem.Instance();
 
         s_root = new GameObject("Services");
@@ -47,6 +47,8 @@ public static class GameServices
     {
         AudioManager.s_isMusicSwitchedOn = () => SaveData.Instance()?.GetMusicSwitch() != Settings.SettingsSwitchState.SWITCH_OFF;
         AudioManager.s_isSfxSwitchedOn = () => SaveData.Instance()?.GetSfxSwitch() != Settings.SettingsSwitchState.SWITCH_OFF;
+        // The pause screen silences the game while it is up; the jumper restarts its own loops.
+        ShellHooks.PauseResumeAudio = aPause => AudioManager.Instance()?.PauseResume(aPause);
 
         GameHandlerHooks.IsTraining = () => TrackData.Instance()?.isTraining() ?? false;
         GameHandlerHooks.CurrentTrackRealReferenceKDist = () => TrackData.Instance()?.GetCurrentTrackRealReferenceKDist() ?? 120f;
