@@ -14,7 +14,7 @@ public static class GameServices
     public static void Start()
     {
         if (IsStarted) return;
-        if (PlayerPrefs.Store is not FilePreferenceStore) PlayerPrefs.Store = new FilePreferenceStore();
+        if (PlayerPrefs.Store is not FilePreferenceStore) PlayerPrefs.Store = new FilePreferenceStore(FilePreferenceStore.kFileName, SaveData.kVersionKey);
         AudioSystem.Instance();
 
         s_root = new GameObject("Services");
