@@ -104,7 +104,7 @@ public partial class GameManager
             else CameraRig?.SetPodiumFullCamera(camera.Transform);
         }
         CameraRig?.setState(anEventPodium ? Cam.STATE_PODIUM_JUMP : Cam.STATE_PODIUM_FULL);
-        myActiveJumper?.GameObject.SetActive(false);
+        myActiveJumper?.DeActivate();
         if (!anEventPodium)
         {
             Show(Screen.PODIUM);

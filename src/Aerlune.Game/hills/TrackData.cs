@@ -135,6 +135,9 @@ public sealed partial class TrackData : Behaviour, ITrackSaveDataPresets
     public float GetPresetHillRecord(int aHillIndex) => TrackAt(aHillIndex)?.hillRecord ?? 0f;
     public float GetPresetPersonalBest(int aHillIndex) => TrackAt(aHillIndex)?.personalBest ?? 0f;
     public bool GetPresetLocked(int aHillIndex) => TrackAt(aHillIndex)?.locked ?? true;
+    /// <summary>The competition hills, the ones with a leaderboard; the two training hills have none.</summary>
+    public bool CanSetHillRecord(int aHillIndex) =>
+        TrackAt(aHillIndex) is { } t && t.myLeaderboardIndex != SkiSocial.LeaderboardIndex.MAX_LEADERBOARDS;
 
     Track TrackAt(int anIndex) => anIndex >= 0 && anIndex < myTracks.Length ? myTracks[anIndex] : null;
 

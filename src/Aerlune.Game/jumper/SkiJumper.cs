@@ -275,8 +275,20 @@ public sealed partial class SkiJumper : Behaviour
         if (myPhysicsObject == null) return;
         if (!myPausedSimulationRestore) myPhysicsObject.onResumeSimulation();
         myAnimator?.SetEnabled(true);
-        if (myWindLoopedSfxHandle != -1) myWindLoopedSfxHandle = myLinks.Audio.PlayLoopedSfx("SFX_WIND");
-        if (mySlidingLoopedSfxHandle != -1) mySlidingLoopedSfxHandle = myLinks.Audio.PlayLoopedSfx("SFX_SKIING_LOOP");
+        RestartLoop(ref myWindLoopedSfxHandle, "SFX_WIND");
+        RestartLoop(ref mySlidingLoopedSfxHandle, "SFX_SKIING_LOOP");
+    }
+
+    /// <summary>
+    /// A loop the pause screen silenced is started afresh. The old channel is let go first: when
+    /// the game was paused without the pause screen (the window lost focus) the old loop is
+    /// still playing, and starting another over its handle would leave it playing for good.
+    /// </summary>
+    void RestartLoop(ref int aHandle, string aClip)
+    {
+        if (aHandle == -1) return;
+        myLinks.Audio.StopLoopedSfx(aHandle);
+        aHandle = myLinks.Audio.PlayLoopedSfx(aClip);
     }
 
     public void onRetryGame() => myAnimator?.SetEnabled(true);

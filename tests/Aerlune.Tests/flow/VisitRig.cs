@@ -8,7 +8,7 @@ namespace Aerlune.Tests;
 /// command line, in a fresh data folder, and records every state the flow passes through.
 /// Everything class-wide the boot touches is put back on Dispose.
 /// </summary>
-public sealed class VisitRig : IDisposable
+public sealed partial class VisitRig : IDisposable
 {
     public readonly TempDataFolder myFolder = new();
     public readonly Engine myEngine;
@@ -32,7 +32,7 @@ public sealed class VisitRig : IDisposable
         ClearClassWide();
         PlayerPrefs.Store = new FilePreferenceStore();
         myEngine = Engine.Create();
-        myHost = new HeadlessHost(myEngine) { Script = (f, i) => myScript?.Invoke(f, i) };
+        myHost = new HeadlessHost(myEngine) { Script = (f, i) => { FeedPointer(i); myScript?.Invoke(f, i); } };
         GameManager.StateChanged += OnStateChanged;
     }
 
@@ -133,6 +133,8 @@ public sealed class VisitRig : IDisposable
         ScreenFader.Reset();
         ResultsHooks.Reset();
         Application.Reset();
+        // The mixer outlives engines: a visit left mid-jump would leave its loops to the next test.
+        AudioSystem.Instance().StopAll();
     }
 
     public void Dispose()

@@ -71,13 +71,16 @@ public static class LandmarkBuilder
     {
         var profile = aLayout.Profile;
         Vector3 k = new(0, profile.KPoint.Y, profile.KPoint.X);
-        float hwK = aLayout.LandingHalfWidth(k.Z);
-        // Beside the landing slope before K, looking at K; beside the table; from the outrun up the hill.
-        Vector3 a = new(hwK + 9f, k.Y + 9f, k.Z - 25f);
-        Vector3 b = new(9f, 3f, -12f);
-        Vector3 c = new(-(aLayout.OutrunHalfWidth + 4f), profile.OutrunStart.Y + 6f, profile.OutrunStart.X + 15f);
+        // Beside the landing slope before K, looking at K; beside the table, looking down the
+        // hill; from the outrun's far side up the hill. Each is lifted until it sees the path.
+        float za = Math.Max(10f, k.Z - 25f);
+        float xa = aLayout.LandingHalfWidth(za) + HillLayout.kLipWidth + 8f;
+        Vector3 a = ReplayPostPlacer.Place(aLayout, new Vector3(xa, aLayout.LandingHeight(za) + 4f, za));
+        Vector3 b = ReplayPostPlacer.Place(aLayout, new Vector3(7f, 4f, -8f));
+        float zc = profile.OutrunStart.X + 0.5f * (profile.OutrunEnd.X - profile.OutrunStart.X);
+        Vector3 c = ReplayPostPlacer.Place(aLayout, new Vector3(0.5f * aLayout.OutrunHalfWidth, aLayout.LandingHeight(zc) + 4f, zc));
         Make("ReplayCamera0", kTagReplayCam, aRoot, a, MathsEx.LookRotation(k - a, Vector3.UnitY));
-        Make("ReplayCamera1", kTagReplayCam, aRoot, b, MathsEx.LookRotation(new Vector3(0, -2f, 8f) - b, Vector3.UnitY));
+        Make("ReplayCamera1", kTagReplayCam, aRoot, b, MathsEx.LookRotation(k - b, Vector3.UnitY));
         Make("ReplayCamera2", kTagReplayCam, aRoot, c, MathsEx.LookRotation(k - c, Vector3.UnitY));
     }
 

@@ -47,6 +47,8 @@ public static class GameServices
     {
         AudioManager.s_isMusicSwitchedOn = () => SaveData.Instance()?.GetMusicSwitch() != Settings.SettingsSwitchState.SWITCH_OFF;
         AudioManager.s_isSfxSwitchedOn = () => SaveData.Instance()?.GetSfxSwitch() != Settings.SettingsSwitchState.SWITCH_OFF;
+        // The pause screen silences the game while it is up; the jumper restarts its own loops.
+        ShellHooks.PauseResumeAudio = aPause => AudioManager.Instance()?.PauseResume(aPause);
 
         GameHandlerHooks.IsTraining = () => TrackData.Instance()?.isTraining() ?? false;
         GameHandlerHooks.CurrentTrackRealReferenceKDist = () => TrackData.Instance()?.GetCurrentTrackRealReferenceKDist() ?? 120f;
