@@ -21,8 +21,8 @@ public sealed class UIGameManager : UIManager
 
     static UIGameManager s_instance;
 
-    /// <summary>Builds the statistics screen under the given parent on its first use (set by the statistics owner).</summary>
-    public static Func<GameObject, GameObject> s_statisticsTemplate;
+    /// <summary>Sounds and the statistics screen's template, connected when the canvas is built.</summary>
+    public ShellLinks myShell;
 
     int myActiveScreenIndex = -1;
     int myActiveOverlayScreenIndex = -1;
@@ -105,7 +105,7 @@ public sealed class UIGameManager : UIManager
 
     public void CloseOverlayScreenWithClick()
     {
-        ShellHooks.Click();
+        myShell.Click();
         CloseOverlayScreen();
     }
 
@@ -122,12 +122,7 @@ public sealed class UIGameManager : UIManager
     public void InstantaiteStatisticsScreen()
     {
         if (myStatisticsInstantiatedFlag) return;
-        if (s_statisticsTemplate == null)
-        {
-            Log.Write("No statistics screen template");
-            return;
-        }
-        var panel = s_statisticsTemplate(GameObject);
+        var panel = myShell.StatisticsScreen(GameObject);
         if (panel == null) return;
         myStatisticsInstantiatedFlag = true;
         panel.SetActive(false);

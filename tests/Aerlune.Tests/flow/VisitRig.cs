@@ -124,7 +124,6 @@ public sealed partial class VisitRig : IDisposable
     {
         GameServices.Stop();
         CareerTestState.ClearClassWideState();
-        ResultsHooks.Reset();
         Application.Reset();
         // The mixer outlives engines: a visit left mid-jump would leave its loops to the next test.
         AudioSystem.Instance().StopAll();

@@ -58,7 +58,7 @@ public static class GameScene
         hudLinks.Controls = new ControlsHudLink(controls);
         jumperLinks.Hud = hud;
 
-        var canvas = GameCanvas.Create();
+        var canvas = GameCanvas.Create(GameServices.Links.Results);
         var screens = UIGameManager.Instance();
         screens?.SetScreen(UIGameManager.Screen.JUMP_INTRO, JumpIntro.Create(canvas.GameObject, hudLinks).GameObject);
         screens?.SetScreen(UIGameManager.Screen.TRACK_INTRO, TrackIntroCard.Create(canvas.GameObject).GameObject);
@@ -87,19 +87,6 @@ public static class GameScene
             BuildPodium = PodiumLink.Build,
             LoadScene = aScene => Engine.Current?.Scenes.LoadScene((int)aScene),
         };
-        ResultsHooks.CurrentJumpCard = () =>
-        {
-            var gm = GameManager.Instance();
-            if (gm == null) return null;
-            int n = gm.getJumpNumer();
-            return JumpCard.FromGame(gm.PlayerJumpResult, n, n == 1 ? gm.GetPlayerJumpDistance1() : gm.GetPlayerJumpDistance2());
-        };
-        ResultsHooks.FinalResults = FinalResultsSource.Build;
-        ResultsHooks.CupStandings = FinalResultsSource.Standings;
-        ResultsHooks.EventResults = FinalResultsSource.EventRows;
-        ResultsHooks.TrainingName = () => SaveData.Instance()?.getTrainingName() ?? "";
-        ResultsHooks.HasOfferedPro = () => SaveData.Instance()?.hasBeenOfferedCasualOrPro() ?? true;
-        ResultsHooks.MarkOfferedPro = () => { SaveData.Instance()?.setHasBeenOfferedCasualOrPro(); SaveData.Instance()?.Save(); };
         // Last: the flow starts loading the hill as soon as it exists, and needs everything above.
         var manager = new GameObject("GameManager").AddComponent(new GameManager { myMainCanvas = canvas.GameObject, myLinks = flowServices });
         return manager;

@@ -24,7 +24,7 @@ public static class GameServices
             PlayerPrefs.Store = new FilePreferenceStore(FilePreferenceStore.kFileName, SaveData.kVersionKey);
         AudioSystem.Instance();
 
-        s_links = new GameLinks { Adverts = new AdvertsStandIn() };
+        s_links = new GameLinks { Adverts = new AdvertsStandIn(), Online = new OnlineServicesStandIn() };
         s_root = new GameObject("Services");
         s_root.DontDestroyOnLoad();
         s_root.AddComponent<ProgressKeeper>();
@@ -68,8 +68,14 @@ public static class GameServices
     {
         AudioManager.s_isMusicSwitchedOn = () => SaveData.Instance()?.GetMusicSwitch() != Settings.SettingsSwitchState.SWITCH_OFF;
         AudioManager.s_isSfxSwitchedOn = () => SaveData.Instance()?.GetSfxSwitch() != Settings.SettingsSwitchState.SWITCH_OFF;
-        // The pause screen silences the game while it is up; the jumper restarts its own loops.
-        ShellHooks.PauseResumeAudio = aPause => AudioManager.Instance()?.PauseResume(aPause);
+        s_links.Shell = new ShellLinks
+        {
+            Audio = new ShellAudioLink(),
+            Switches = new ProfileSoundSwitches(),
+            Adverts = s_links.Adverts,
+            StatisticsScreen = StatisticsScreenStandIn.Build,
+        };
+        s_links.Results = ResultsWiring.Build(s_links);
 
         GameHandlerHooks.IsTraining = () => TrackData.Instance()?.isTraining() ?? false;
         GameHandlerHooks.CurrentTrackRealReferenceKDist = () => TrackData.Instance()?.GetCurrentTrackRealReferenceKDist() ?? 120f;
@@ -95,7 +101,7 @@ public static class GameServices
 
         // The profile's side effects: real where the part exists, the stand-in where the
         // online service, the front end or the social pages do not exist yet.
-        var online = new OnlineServicesStandIn();
+        var online = s_links.Online;
         ProfileHooks.ReportAchievement = online.ReportAchievement;
         ProfileHooks.IsAchievementComplete = online.IsAchievementComplete;
         ProfileHooks.IsFrontEndActive = online.IsFrontEndActive;
@@ -117,29 +123,7 @@ public static class GameServices
         TrackDataHooks.s_getCupPercentComplete = () => GameHandler.Instance()?.GetSkiCup()?.GetCupCompletePercent() ?? 0;
         TrackDataHooks.s_getCupCompletedEvents = () => GameHandler.Instance()?.GetSkiCup()?.GetNumEventsComplete() ?? 0;
         TrackDataHooks.s_getQuickPlayLevelIndex = () => GameHandler.Instance()?.GetQuickPlayLevelIndex() ?? 0;
-        // Opening a final-results card allows training again.
-        ResultsHooks.OnFinalResultsShown = () => SaveData.Instance()?.setCanTrain();
-
-        // The final-results cards offer the better jump of the visit as hill record and personal
-        // best; the records are written then, or a personal best would live only until the game closes.
-        ResultsHooks.OfferRecords = aDistance =>
-        {
-            var track = TrackData.Instance();
-            if (track == null) { Log.Write("No hill catalogue: the visit's records are not offered"); return; }
-            track.updateHillRecord(aDistance);
-            track.updatePersonalBest(aDistance);
-            TrackSaveData.Save();
-        };
-        ResultsHooks.HillRecord = () => TrackData.Instance() is { } t ? TrackSaveData.GetHillRecord(t.GetCurrentTrackIndex()) : 0f;
-        ResultsHooks.PersonalBest = () => TrackData.Instance() is { } t ? TrackSaveData.GetPersonalBest(t.GetCurrentTrackIndex()) : 0f;
-        ResultsHooks.UnlockNextQuickPlayTrack = () => TrackData.Instance()?.unlockNextQuickPlayTrack();
         TrackDataHooks.s_getQuickJumpSelectedIndex = () => GameHandler.Instance()?.GetQuickPlayLevelIndex() ?? 0;
         TrackDataHooks.s_setQuickJumpSelectedIndex = i => GameHandler.Instance()?.SetQuickPlayLevelIndex(i);
-        ResultsHooks.ModeTitle = () => GameHandler.Instance()?.getGameModeTitleText() ?? "";
-        ResultsHooks.PlaceString = CupData.getPlaceString;
-        ResultsHooks.AddPerfectScore = () => SaveData.Instance()?.StatsIncreasePerfectScores();
-        ResultsHooks.DecentJumps = () => TrackData.myNumerOfDecentJumps;
-        ResultsHooks.IsCasualMode = () => SaveData.Instance()?.GetGamePlayMode() == Settings.SettingsGameMode.MODE_CASUAL;
-        ResultsHooks.IsProMode = () => SaveData.Instance()?.GetGamePlayMode() == Settings.SettingsGameMode.MODE_PRO;
     }
 }
