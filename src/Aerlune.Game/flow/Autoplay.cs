@@ -49,6 +49,7 @@ public sealed class Autoplay : Behaviour
         EnsureTapper(jumper);
         Balance(jumper);
         MeasureFlight(jumper);
+        AnswerProOffer(gm);
         TakeShots(gm, jumper);
         LeaveResults(gm);
     }
@@ -126,6 +127,19 @@ public sealed class Autoplay : Behaviour
         }
     }
 
+    /// <summary>
+    /// The pro offer comes up as the results are left; a player answers it before going on, and
+    /// so does an unattended run with or without pictures (it keeps the controls as they are).
+    /// </summary>
+    void AnswerProOffer(GameManager aManager)
+    {
+        var screens = UIGameManager.Instance();
+        if (screens == null || aManager.CurrentState != GS.STATE_FINAL_RESULTS || !screens.isOverlayScreenActive(UIGameManager.Screen.CASUAL_PRO_POPUP)) return;
+        myOfferClock += Time.UnscaledDeltaTime;
+        if (myOfferClock > 0.6f && !string.IsNullOrEmpty(myShotPrefix)) Shot("pro-offer");
+        if (myOfferClock > 0.9f) screens.GetScreen(UIGameManager.Screen.CASUAL_PRO_POPUP)?.GetComponent<CasualProPopupScreen>()?.onButtonCancelPressed();
+    }
+
     void TakeShots(GameManager aManager, SkiJumper aJumper)
     {
         if (string.IsNullOrEmpty(myShotPrefix)) return;
@@ -159,13 +173,6 @@ public sealed class Autoplay : Behaviour
         if (screens == null) return;
         switch (aManager.CurrentState)
         {
-            case GS.STATE_FINAL_RESULTS when screens.isOverlayScreenActive(UIGameManager.Screen.CASUAL_PRO_POPUP):
-                // The offer comes up as the results are left.
-                myOfferClock += Time.UnscaledDeltaTime;
-                if (myOfferClock > 0.6f) Shot("pro-offer");
-                // A player answers the offer before going on; the tour keeps the controls as they are.
-                if (myOfferClock > 0.9f) screens.GetScreen(UIGameManager.Screen.CASUAL_PRO_POPUP)?.GetComponent<CasualProPopupScreen>()?.onButtonCancelPressed();
-                break;
             case GS.STATE_STANDINGS:
                 // The standings come up 2 s into the state.
                 if (myStateClock > 2.8f) Shot("standings");
