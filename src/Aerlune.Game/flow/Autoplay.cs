@@ -24,6 +24,7 @@ public sealed class Autoplay : Behaviour
     int myFlightFrames;
     bool myLeaving;
     float myOfferClock;
+    bool myOfferAnswered;
     GS myLeavingState = GS.STATE_NOTHING;
 
     /// <summary>Managed bytes allocated per frame during the last flight (measured for the notes).</summary>
@@ -51,6 +52,7 @@ public sealed class Autoplay : Behaviour
         MeasureFlight(jumper);
         AnswerProOffer(gm);
         TakeShots(gm, jumper);
+        AnswerProOffer(gm);
         LeaveResults(gm);
     }
 
@@ -87,6 +89,27 @@ public sealed class Autoplay : Behaviour
         }
         myLeaving = true;
         myLeavingState = state;
+    }
+
+    /// <summary>
+    /// The pro-controls offer comes up as the results are left; a player answers it before going
+    /// on, and the autoplay keeps the controls as they are (pictured first on a tour).
+    /// </summary>
+    void AnswerProOffer(GameManager aManager)
+    {
+        var screens = UIGameManager.Instance();
+        if (screens == null || aManager.CurrentState != GS.STATE_FINAL_RESULTS || !screens.isOverlayScreenActive(UIGameManager.Screen.CASUAL_PRO_POPUP))
+        {
+            myOfferClock = 0f;
+            return;
+        }
+        myOfferClock += Time.UnscaledDeltaTime;
+        if (myOfferClock > 0.6f && !string.IsNullOrEmpty(myShotPrefix)) Shot("pro-offer");
+        if (myOfferClock > 0.9f && !myOfferAnswered)
+        {
+            myOfferAnswered = true;
+            screens.GetScreen(UIGameManager.Screen.CASUAL_PRO_POPUP)?.GetComponent<CasualProPopupScreen>()?.onButtonCancelPressed();
+        }
     }
 
     void EnsureTapper(SkiJumper aJumper)
