@@ -52,7 +52,6 @@ public sealed class Autoplay : Behaviour
         MeasureFlight(jumper);
         AnswerProOffer(gm);
         TakeShots(gm, jumper);
-        AnswerProOffer(gm);
         LeaveResults(gm);
     }
 
@@ -148,19 +147,6 @@ public sealed class Autoplay : Behaviour
             Log.Write($"autoplay: flight of {myFlightFrames} frames allocated {s_lastFlightBytesPerFrame:0} bytes a frame");
             myFlightFrames = 0;
         }
-    }
-
-    /// <summary>
-    /// The pro offer comes up as the results are left; a player answers it before going on, and
-    /// so does an unattended run with or without pictures (it keeps the controls as they are).
-    /// </summary>
-    void AnswerProOffer(GameManager aManager)
-    {
-        var screens = UIGameManager.Instance();
-        if (screens == null || aManager.CurrentState != GS.STATE_FINAL_RESULTS || !screens.isOverlayScreenActive(UIGameManager.Screen.CASUAL_PRO_POPUP)) return;
-        myOfferClock += Time.UnscaledDeltaTime;
-        if (myOfferClock > 0.6f && !string.IsNullOrEmpty(myShotPrefix)) Shot("pro-offer");
-        if (myOfferClock > 0.9f) screens.GetScreen(UIGameManager.Screen.CASUAL_PRO_POPUP)?.GetComponent<CasualProPopupScreen>()?.onButtonCancelPressed();
     }
 
     void TakeShots(GameManager aManager, SkiJumper aJumper)
