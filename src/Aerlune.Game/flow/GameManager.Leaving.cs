@@ -52,7 +52,7 @@ public partial class GameManager
         if (cup != null && cup.haveFinished() && !cup.hasNotifiedAsComplete())
         {
             if (cup.GetPlayerPosition() == 1 && myCupPositionOnTrackEntry > 1)
-                ProfileHooks.ReportAchievement?.Invoke("kAchievementComeback");
+                SaveData.Instance()?.ReportAchievement("kAchievementComeback");
             Fade(GameState.STATE_PODIUM_FULL, 0.25f, 0f, 0.25f);
             return;
         }

@@ -36,21 +36,22 @@ public partial class SaveData
     /// <summary>True when the stored profile came from an older version; the front end clears it.</summary>
     public static bool isUpdatedVersion;
 
-    /// <summary>The run clock in minutes; tests replace it to control play time.</summary>
-    public static Func<float> s_runTimeMinutes = Globals.sessionTimeMinutes;
-
     public LoadSaveData myLoadSaveData;
+    public SaveDataLinks myLinks;
 
     public SaveData()
     {
         s_instance = this;
         isUpdatedVersion = false;
-        SkiJumperData.s_equippedCostume = () => s_instance?.getCostume() ?? default;
         if (PlayerPrefs.HasKey(kVersionKey) && PlayerPrefs.GetInt(kVersionKey) < SaveDataVersionNumber)
             isUpdatedVersion = true;
     }
 
     public static SaveData Instance() => s_instance;
+
+    public void ReportAchievement(string aName) => myLinks.ReportAchievement(aName);
+
+    public void LogEvent(string anEvent, Dictionary<string, string> aValues) => myLinks.AnalyticsEvent(anEvent, aValues);
 
     public void Destroy()
     {
@@ -63,7 +64,7 @@ public partial class SaveData
     /// </summary>
     public void Start()
     {
-        s_lastSaveTime = s_runTimeMinutes();
+        s_lastSaveTime = myLinks.RunTimeMinutes();
         TrackSaveData.Load();
         SkiCareer.Load();
 
@@ -338,7 +339,7 @@ public partial class SaveData
         PlayerPrefs.SetFloat("myHighestSpeed", d.myHighestSpeed);
         PlayerPrefs.SetInt("myQuickPlayUnlockIndex", d.myQuickPlayUnlockIndex);
 
-        float now = s_runTimeMinutes();
+        float now = myLinks.RunTimeMinutes();
         myLoadSaveData.myMinutesPlayed += now - s_lastSaveTime;
         s_lastSaveTime = now;
         PlayerPrefs.SetFloat("myMinutesPlayed", myLoadSaveData.myMinutesPlayed);
@@ -347,5 +348,5 @@ public partial class SaveData
 
     public void Save() => SavegameData();
 
-    public float timeSinceSave() => s_runTimeMinutes() - s_lastSaveTime;
+    public float timeSinceSave() => myLinks.RunTimeMinutes() - s_lastSaveTime;
 }

@@ -27,11 +27,7 @@ public sealed partial class SkiJumperData : Behaviour
 
     public Texture2D[] helmetTextures, suitTextures, glovesTextures, bootsTextures, skisTextures;
 
-    /// <summary>The profile's equipped items; the profile store sets this when it starts.</summary>
-    public static Func<Costume> s_equippedCostume;
-
-    /// <summary>Finds the jumper controller on a fresh instance (the jumper behaviour, once it exists).</summary>
-    public static Func<GameObject, Behaviour> s_findJumperController = aModel => aModel.GetComponent<ICameraSubject>() as Behaviour;
+    public SkiJumperDataLinks myLinks;
 
     public static SkiJumperData Instance() => s_instance;
 
@@ -97,7 +93,7 @@ public sealed partial class SkiJumperData : Behaviour
         GameObject instance = myModelTemplates[anIndex](null);
         if (instance == null) { Log.Write("Jumper model template " + anIndex + " made nothing"); return null; }
         myActiveSkiJumperModel = instance;
-        myActiveJumper = s_findJumperController?.Invoke(instance);
+        myActiveJumper = myLinks.FindJumperController(instance);
         myActiveModel = instance.GetComponentInChildren<JumperModel>(true);
         SkisShaderZWrite = false;
 
@@ -152,13 +148,7 @@ public sealed partial class SkiJumperData : Behaviour
     /// <summary>Dresses the active jumper in the profile's equipped items.</summary>
     public void loadfromSaveData()
     {
-        Costume c;
-        if (s_equippedCostume != null) c = s_equippedCostume();
-        else
-        {
-            Log.Write("No profile costume to dress the jumper; using the first items");
-            c = new Costume(0, 0, 0, 0, 0);
-        }
+        Costume c = myLinks.EquippedCostume();
         SetItem(ItemMaterial.SUIT, c.mySuitIndex);
         SetItem(ItemMaterial.BOOTS, c.myBootsIndex);
         SetItem(ItemMaterial.GLOVES, c.myGlovesIndex);

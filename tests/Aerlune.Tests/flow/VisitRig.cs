@@ -53,7 +53,7 @@ public sealed partial class VisitRig : IDisposable
         LaunchOptions.Current = options;
         GameServices.Start();
         aBeforeVisit?.Invoke();
-        ProfileHooks.ReportAchievement = a => myAchievements.Add(a);
+        SaveData.Instance().myLinks.ReportAchievement = a => myAchievements.Add(a);
         DirectBoot.Start(myEngine, options);
         // The game scene connects the fades when it is built: record them on the way through.
         myHost.RunFrame();

@@ -34,9 +34,14 @@ public static class GameServices
         TransitionManager.Create()?.Transform.SetParent(s_root.Transform, false);
         new GameObject("TrackData", s_root.Transform).AddComponent<TrackData>();
         new CupData();
-        new GameObject("SkiJumperData", s_root.Transform).AddComponent<SkiJumperData>();
+        new GameObject("SkiJumperData", s_root.Transform).AddComponent<SkiJumperData>().myLinks = new SkiJumperDataLinks
+        {
+            EquippedCostume = () => SaveData.Instance()?.getCostume() ?? default,
+            FindJumperController = m => m.GetComponent<SkiJumper>(),
+        };
         new ItemsData();
         new GameHandler();
+        saveData.myLinks = ProfileWiring(s_links.Online);
         Wire();
         // The profile starts last, once every service it reads from exists.
         saveData.Start();
@@ -63,6 +68,25 @@ public static class GameServices
         yield return ("ItemsData", ItemsData.Instance());
         yield return ("LocalizedTextManager", LocalizedTextManager.Instance());
     }
+
+    /// <summary>The profile's side effects: real where the part exists, the stand-in where the
+    /// online service, the front end or the social pages do not exist yet.</summary>
+    static SaveDataLinks ProfileWiring(OnlineServicesStandIn anOnline) => new()
+    {
+        ReportAchievement = anOnline.ReportAchievement,
+        IsAchievementComplete = anOnline.IsAchievementComplete,
+        IsFrontEndActive = anOnline.IsFrontEndActive,
+        DelaySPCountUp = anOnline.DelaySPCountUp,
+        ShowMainMenu = anOnline.ShowMainMenu,
+        LikeFacebookPage = anOnline.LikeFacebookPage,
+        RateGame = anOnline.RateGame,
+        PlayCountSound = () => AudioManager.Instance()?.PlayEffect(AudioManager.AudioSfxClips.SFX_MENU_COUNT, 1),
+        PlayClickSound = () => AudioManager.Instance()?.PlayEffect(AudioManager.AudioSfxClips.SFX_MENU_CLICK, 1),
+        SetTutorial = t => TrackData.Instance()?.SetTutorial(t),
+        AnalyticsEvent = Analytics.LogEvent,
+        Now = () => DateTime.Now,
+        RunTimeMinutes = Globals.sessionTimeMinutes,
+    };
 
     static void Wire()
     {
@@ -97,22 +121,7 @@ public static class GameServices
         TrackSaveDataHooks.s_increaseHillRecordsStat = () => SaveData.Instance()?.StatsIncreaseHillRecords();
         TrackSaveDataHooks.s_setChallenge = (name, d) => Hud.Instance()?.SetChallenge(name, d);
 
-        SkiJumperData.s_findJumperController = m => m.GetComponent<SkiJumper>();
 
-        // The profile's side effects: real where the part exists, the stand-in where the
-        // online service, the front end or the social pages do not exist yet.
-        var online = s_links.Online;
-        ProfileHooks.ReportAchievement = online.ReportAchievement;
-        ProfileHooks.IsAchievementComplete = online.IsAchievementComplete;
-        ProfileHooks.IsFrontEndActive = online.IsFrontEndActive;
-        ProfileHooks.DelaySPCountUp = online.DelaySPCountUp;
-        ProfileHooks.ShowMainMenu = online.ShowMainMenu;
-        ProfileHooks.LikeFacebookPage = online.LikeFacebookPage;
-        ProfileHooks.RateGame = online.RateGame;
-        ProfileHooks.PlayCountSound = () => AudioManager.Instance()?.PlayEffect(AudioManager.AudioSfxClips.SFX_MENU_COUNT, 1);
-        ProfileHooks.PlayClickSound = () => AudioManager.Instance()?.PlayEffect(AudioManager.AudioSfxClips.SFX_MENU_CLICK, 1);
-        ProfileHooks.SetTutorial = t => TrackData.Instance()?.SetTutorial(t);
-        ProfileHooks.AnalyticsEvent = Analytics.LogEvent;
 
         // The hill-load analytics event reads the real profile, career and cup.
         TrackDataHooks.s_isCasualPlayMode = () => SaveData.Instance()?.GetGamePlayMode() != Settings.SettingsGameMode.MODE_PRO;

@@ -23,7 +23,7 @@ public static class ResultsWiring
         EventResults = FinalResultsSource.EventRows,
         ModeTitle = () => Handler?.getGameModeTitleText() ?? "",
         PlaceString = CupData.getPlaceString,
-        ReportAchievement = aLinks.Online.ReportAchievement,
+        ReportAchievement = a => Profile?.ReportAchievement(a),
         AddPerfectScore = () => Profile?.StatsIncreasePerfectScores(),
         // The final-results cards offer the better jump of the visit as hill record and personal
         // best; the records are written then, or a personal best would live only until the game closes.
@@ -57,7 +57,7 @@ public static class ResultsWiring
             if (Track?.isTutorial() ?? false) profile.SetFinishedTutorial();
             profile.SetTutorial();
             profile.setFlow(0f);
-            aLinks.Online.ReportAchievement("kAchievementTrained");
+            profile.ReportAchievement("kAchievementTrained");
         },
         // The progress and any skill point just awarded are kept at once.
         OnTrainingResultsFinished = () => { Profile?.Save(); SkiCareer.Save(); },

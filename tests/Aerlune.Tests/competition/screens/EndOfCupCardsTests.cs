@@ -106,7 +106,7 @@ public class EndOfCupCardsTests
         Assert.Equal(expected, profile.GetGamePlayMode());
         // What was written is what the next run of the game reads.
         profile.Destroy();
-        var reloaded = new SaveData();
+        var reloaded = new SaveData { myLinks = profile.myLinks };
         reloaded.Start();
         Assert.Equal(expected, reloaded.GetGamePlayMode());
         Assert.Equal(aYes ? Settings.SettingsControlSystem.BUTTONS : Settings.SettingsControlSystem.TOUCH, reloaded.GetControlSystem());

@@ -277,6 +277,7 @@ public class GameCameraTests
     {
         var rig = new CameraRig();
         var data = new GameObject("SkiJumperData").AddComponent<SkiJumperData>();
+        data.myLinks = Aerlune.Tests.Profile.SkiJumperDataTests.Links();
         data.LoadSkiJumper((int)SkiJumperData.SkiJumperModel.GAME_SKIJUMPER);
         var model = data.GetActiveSkiJumperModel().GetComponent<JumperModel>();
 
