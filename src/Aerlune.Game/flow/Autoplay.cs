@@ -163,7 +163,6 @@ public sealed class Autoplay : Behaviour
             case GS.STATE_PREVIEW when myStateClock > 1.5f: Shot("jump-card"); break;
             case GS.STATE_WAIT_START when myStateClock > 1.2f && myStateClock < 1.8f: Shot("gate"); break;
             case GS.STATE_WAIT_START: PauseTour(); break;
-            case GS.STATE_FINAL_RESULTS when myStateClock > 2f: Shot("final"); break;
             case GS.STATE_SLIDING when aJumper != null && aJumper.isSliding() && aJumper.GetStateTime() > 2f: Shot("inrun"); break;
             case GS.STATE_SLIDING when aJumper != null && aJumper.isJumping() && aJumper.GetStateTime() > 0.12f && aJumper.GetStateTime() < 0.5f: Shot("takeoff"); break;
             case GS.STATE_SLIDING when aJumper != null && aJumper.isJumping() && aJumper.GetStateTime() > 1.3f: Shot("flight"); break;
@@ -185,7 +184,7 @@ public sealed class Autoplay : Behaviour
         var mode = camera.getCameraMode();
         if (myStateClock > 1.5f) Shot("replay-1");
         if (aJumper.replayHasLeftRamp()) myReplayFlightClock += Time.UnscaledDeltaTime;
-        if (myReplayFlightClock > 0.25f) Shot("replay-2");
+        if (myReplayFlightClock > 0.8f) Shot("replay-2");
         if (mode == GameCamera.CameraState.STATE_REPLAY_STATIC_TRACK_UNIQUE) myReplayPostClock += Time.UnscaledDeltaTime;
         if (myReplayPostClock > 1.2f && !aJumper.replayHasLanded()) Shot("flight-side");
         if (mode == GameCamera.CameraState.STATE_REPLAY_LAND) myReplayLandClock += Time.UnscaledDeltaTime;
@@ -203,6 +202,7 @@ public sealed class Autoplay : Behaviour
         if (screens == null) return;
         switch (aManager.CurrentState)
         {
+            case GS.STATE_FINAL_RESULTS when myStateClock > 2f: Shot("final"); break;
             case GS.STATE_STANDINGS:
                 // The standings come up 2 s into the state.
                 if (myStateClock > 2.8f) Shot("standings");
