@@ -162,17 +162,23 @@ public static class TrackSaveData
         }
     }
 
-    /// <summary>Reports the legend achievement once every hill's record is above its preset.</summary>
+    /// <summary>
+    /// Reports the legend achievement once every hill that can take a record holds one above its
+    /// preset. The training hills are left out: no jump there is ever offered as a record.
+    /// </summary>
     public static void CheckBeatAllHillRecords()
     {
         int hills = HillCount();
         if (hills == 0) return;
+        bool anyCounted = false;
         for (int i = 0; i < hills; i++)
         {
+            if (!s_presets.CanSetHillRecord(i)) continue;
+            anyCounted = true;
             if (i >= data.Count || data[i] == null) return;
             if (data[i].myHillRecord <= s_presets.GetPresetHillRecord(i)) return;
         }
-        TrackSaveDataHooks.s_reportLegendAchievement?.Invoke();
+        if (anyCounted) TrackSaveDataHooks.s_reportLegendAchievement?.Invoke();
     }
 
     /// <summary>Empties the store and unplugs the presets (tests).</summary>
