@@ -23,6 +23,7 @@ public sealed class Autoplay : Behaviour
     long myFlightStartBytes;
     int myFlightFrames;
     bool myLeaving;
+    float myOfferClock;
     GS myLeavingState = GS.STATE_NOTHING;
 
     /// <summary>Managed bytes allocated per frame during the last flight (measured for the notes).</summary>
@@ -43,7 +44,7 @@ public sealed class Autoplay : Behaviour
         if (jumper != null && jumper.GetState() != myLastJumperState)
         {
             myLastJumperState = jumper.GetState();
-            Log.Write("autoplay: jumper " + myLastJumperState + " at " + jumper.getPosition() + ", " + jumper.GetVelocityInKph().ToString("0.0") + " km/h, distance " + jumper.getJumpDistance().ToString("0.0"));
+            Log.Write("autoplay: jumper " + myLastJumperState + " at " + jumper.getPosition() + ", " + jumper.GetShownSpeedKph().ToString("0.0") + " km/h shown (" + jumper.GetVelocityInKph().ToString("0.0") + " physics), distance " + jumper.getJumpDistance().ToString("0.0"));
         }
         EnsureTapper(jumper);
         Balance(jumper);
@@ -159,9 +160,11 @@ public sealed class Autoplay : Behaviour
         switch (aManager.CurrentState)
         {
             case GS.STATE_FINAL_RESULTS when screens.isOverlayScreenActive(UIGameManager.Screen.CASUAL_PRO_POPUP):
-                if (myStateClock > 2.4f) Shot("pro-offer");
+                // The offer comes up as the results are left.
+                myOfferClock += Time.UnscaledDeltaTime;
+                if (myOfferClock > 0.6f) Shot("pro-offer");
                 // A player answers the offer before going on; the tour keeps the controls as they are.
-                if (myStateClock > 2.7f) screens.GetScreen(UIGameManager.Screen.CASUAL_PRO_POPUP)?.GetComponent<CasualProPopupScreen>()?.onButtonCancelPressed();
+                if (myOfferClock > 0.9f) screens.GetScreen(UIGameManager.Screen.CASUAL_PRO_POPUP)?.GetComponent<CasualProPopupScreen>()?.onButtonCancelPressed();
                 break;
             case GS.STATE_STANDINGS:
                 // The standings come up 2 s into the state.

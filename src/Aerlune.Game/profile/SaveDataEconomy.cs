@@ -188,6 +188,19 @@ public partial class SaveData
 
     public void SetLastTrainingStat(ItemsData.Skill aSkill) => myLoadSaveData.myLastTrainingSkill = aSkill;
     public ItemsData.Skill getLastTrainingState() => myLoadSaveData.myLastTrainingSkill;
+
+    static readonly string[] kTrainingNameKeys =
+    {
+        "TEXT_TRAINING_LANDING", "TEXT_TRAINING_TAKE_OFF", "TEXT_TRAINING_INRUN", "TEXT_TRAINING_FOCUS",
+        "TEXT_TRAINING_FLIGHT", "TEXT_TRAINING_FLOW", "TEXT_TRAINING_COMPLEX",
+    };
+
+    /// <summary>The localised name of the skill last trained ("UNDEFINED" for a skill outside the table).</summary>
+    public string getTrainingName()
+    {
+        int skill = (int)myLoadSaveData.myLastTrainingSkill;
+        return skill >= 0 && skill < kTrainingNameKeys.Length ? LocalizedTextManager.Get(kTrainingNameKeys[skill]) : "UNDEFINED";
+    }
     public int getTrainingLastSelectedIndex() => myLoadSaveData.myTrainingLastSelectionIndex;
     public void setTrainingLastSelectedIndex(int anIndex) => myLoadSaveData.myTrainingLastSelectionIndex = anIndex;
 }
