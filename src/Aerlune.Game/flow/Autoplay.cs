@@ -50,8 +50,28 @@ public sealed class Autoplay : Behaviour
         Balance(jumper);
         MeasureFlight(jumper);
         TakeShots(gm, jumper);
+        AnswerProOffer(gm);
         LeaveResults(gm);
     }
+
+    /// <summary>
+    /// A player answers the pro-controls offer before going on, tour or not (two good jumps
+    /// bring it up, and unanswered it would hold the results for good); the answer keeps the
+    /// controls as they are.
+    /// </summary>
+    void AnswerProOffer(GameManager aManager)
+    {
+        var screens = UIGameManager.Instance();
+        if (aManager.CurrentState != GS.STATE_FINAL_RESULTS || screens == null || !screens.isOverlayScreenActive(UIGameManager.Screen.CASUAL_PRO_POPUP))
+        {
+            myOfferAnswerClock = 0f;
+            return;
+        }
+        myOfferAnswerClock += Time.UnscaledDeltaTime;
+        if (myOfferAnswerClock > 0.9f) screens.GetScreen(UIGameManager.Screen.CASUAL_PRO_POPUP)?.GetComponent<CasualProPopupScreen>()?.onButtonCancelPressed();
+    }
+
+    float myOfferAnswerClock;
 
     /// <summary>
     /// Presses the result cards' own buttons after a short look, as a player would: the quick-jump
@@ -163,8 +183,6 @@ public sealed class Autoplay : Behaviour
                 // The offer comes up as the results are left.
                 myOfferClock += Time.UnscaledDeltaTime;
                 if (myOfferClock > 0.6f) Shot("pro-offer");
-                // A player answers the offer before going on; the tour keeps the controls as they are.
-                if (myOfferClock > 0.9f) screens.GetScreen(UIGameManager.Screen.CASUAL_PRO_POPUP)?.GetComponent<CasualProPopupScreen>()?.onButtonCancelPressed();
                 break;
             case GS.STATE_STANDINGS:
                 // The standings come up 2 s into the state.
