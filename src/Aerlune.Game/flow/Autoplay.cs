@@ -24,6 +24,7 @@ public sealed class Autoplay : Behaviour
     int myFlightFrames;
     bool myLeaving;
     float myOfferClock;
+    bool myOfferAnswered;
     GS myLeavingState = GS.STATE_NOTHING;
 
     /// <summary>Managed bytes allocated per frame during the last flight (measured for the notes).</summary>
@@ -44,7 +45,7 @@ public sealed class Autoplay : Behaviour
         if (jumper != null && jumper.GetState() != myLastJumperState)
         {
             myLastJumperState = jumper.GetState();
-            Log.Write("autoplay: jumper " + myLastJumperState + " at " + jumper.getPosition() + ", " + jumper.GetShownSpeedKph().ToString("0.0") + " km/h shown (" + jumper.GetVelocityInKph().ToString("0.0") + " physics), distance " + jumper.getJumpDistance().ToString("0.0"));
+            Log.Write("autoplay: jumper " + myLastJumperState + " at " + jumper.getPosition() + ", " + jumper.GetVelocityInKph().ToString("0.0") + " km/h, distance " + jumper.getJumpDistance().ToString("0.0"));
         }
         EnsureTapper(jumper);
         Balance(jumper);
@@ -53,25 +54,6 @@ public sealed class Autoplay : Behaviour
         AnswerProOffer(gm);
         LeaveResults(gm);
     }
-
-    /// <summary>
-    /// A player answers the pro-controls offer before going on, tour or not (two good jumps
-    /// bring it up, and unanswered it would hold the results for good); the answer keeps the
-    /// controls as they are.
-    /// </summary>
-    void AnswerProOffer(GameManager aManager)
-    {
-        var screens = UIGameManager.Instance();
-        if (aManager.CurrentState != GS.STATE_FINAL_RESULTS || screens == null || !screens.isOverlayScreenActive(UIGameManager.Screen.CASUAL_PRO_POPUP))
-        {
-            myOfferAnswerClock = 0f;
-            return;
-        }
-        myOfferAnswerClock += Time.UnscaledDeltaTime;
-        if (myOfferAnswerClock > 0.9f) screens.GetScreen(UIGameManager.Screen.CASUAL_PRO_POPUP)?.GetComponent<CasualProPopupScreen>()?.onButtonCancelPressed();
-    }
-
-    float myOfferAnswerClock;
 
     /// <summary>
     /// Presses the result cards' own buttons after a short look, as a player would: the quick-jump
@@ -106,6 +88,27 @@ public sealed class Autoplay : Behaviour
         }
         myLeaving = true;
         myLeavingState = state;
+    }
+
+    /// <summary>
+    /// The pro-controls offer comes up as the results are left; a player answers it before going
+    /// on, and the autoplay keeps the controls as they are (pictured first on a tour).
+    /// </summary>
+    void AnswerProOffer(GameManager aManager)
+    {
+        var screens = UIGameManager.Instance();
+        if (screens == null || aManager.CurrentState != GS.STATE_FINAL_RESULTS || !screens.isOverlayScreenActive(UIGameManager.Screen.CASUAL_PRO_POPUP))
+        {
+            myOfferClock = 0f;
+            return;
+        }
+        myOfferClock += Time.UnscaledDeltaTime;
+        if (myOfferClock > 0.6f && !string.IsNullOrEmpty(myShotPrefix)) Shot("pro-offer");
+        if (myOfferClock > 0.9f && !myOfferAnswered)
+        {
+            myOfferAnswered = true;
+            screens.GetScreen(UIGameManager.Screen.CASUAL_PRO_POPUP)?.GetComponent<CasualProPopupScreen>()?.onButtonCancelPressed();
+        }
     }
 
     void EnsureTapper(SkiJumper aJumper)
@@ -179,11 +182,6 @@ public sealed class Autoplay : Behaviour
         if (screens == null) return;
         switch (aManager.CurrentState)
         {
-            case GS.STATE_FINAL_RESULTS when screens.isOverlayScreenActive(UIGameManager.Screen.CASUAL_PRO_POPUP):
-                // The offer comes up as the results are left.
-                myOfferClock += Time.UnscaledDeltaTime;
-                if (myOfferClock > 0.6f) Shot("pro-offer");
-                break;
             case GS.STATE_STANDINGS:
                 // The standings come up 2 s into the state.
                 if (myStateClock > 2.8f) Shot("standings");

@@ -24,6 +24,7 @@ public sealed partial class VisitRig : IDisposable
     public Action<long, InputFrame> myScript;
     readonly IPreferenceStore myPreviousStore = PlayerPrefs.Store;
     readonly bool myPreviousConsole = Log.WriteToConsole;
+    readonly LaunchOptions myPreviousOptions = LaunchOptions.Current;
 
     public VisitRig()
     {
@@ -47,10 +48,13 @@ public sealed partial class VisitRig : IDisposable
     /// <summary>As Boot, with a set-up step between the services starting and the visit (a career state, say).</summary>
     public VisitRig Boot(Action aBeforeVisit, params string[] anArgs)
     {
+        // The program publishes its options before anything starts; the services read them too.
+        var options = LaunchOptions.Parse(anArgs);
+        LaunchOptions.Current = options;
         GameServices.Start();
         aBeforeVisit?.Invoke();
         ProfileHooks.ReportAchievement = a => myAchievements.Add(a);
-        DirectBoot.Start(myEngine, LaunchOptions.Parse(anArgs));
+        DirectBoot.Start(myEngine, options);
         // The game scene installs the fades when it is built: record them on the way through.
         myHost.RunFrame();
         var fadeOut = ScreenFader.s_fadeOut;
@@ -140,6 +144,7 @@ public sealed partial class VisitRig : IDisposable
         ClearClassWide();
         PlayerPrefs.Store = myPreviousStore;
         Log.WriteToConsole = myPreviousConsole;
+        LaunchOptions.Current = myPreviousOptions;
         myFolder.Dispose();
     }
 }

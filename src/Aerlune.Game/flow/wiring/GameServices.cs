@@ -21,7 +21,7 @@ public static class GameServices
         s_root.DontDestroyOnLoad();
         var saveData = new SaveData();
         new GameObject("AudioManager", s_root.Transform).AddComponent<AudioManager>();
-        new LocalizedTextManager(SaveData.isUpdatedVersion);
+        new LocalizedTextManager(SaveData.isUpdatedVersion, new LanguageCache(), LaunchOptions.Current.Language);
         TransitionManager.Create()?.Transform.SetParent(s_root.Transform, false);
         new GameObject("TrackData", s_root.Transform).AddComponent<TrackData>();
         new CupData();

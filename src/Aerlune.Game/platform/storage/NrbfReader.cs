@@ -131,6 +131,7 @@ public static class NrbfReader
                 return Fail("expected a string");
             }
             if (aType.IsEnum) return TryConvertEnum(aRecord, aType, out aValue);
+            if (NrbfTypes.IsStringTable(aType)) return TryConvertTable(aRecord, out aValue);
             if (NrbfTypes.IsStorableClass(aType)) return TryConvertClass(aRecord, aType, aDepth, out aValue);
             return Fail("cannot read a " + aType.FullName);
         }
@@ -184,6 +185,31 @@ public static class NrbfReader
             Type underlying = Enum.GetUnderlyingType(aType);
             if (raw == null || raw.GetType() != underlying) return Fail("enum " + aType.Name + " has a wrong value type");
             aValue = Enum.ToObject(aType, raw);
+            return true;
+        }
+
+        // A language table row: the pairs array of the dictionary's record, text keys, and values
+        // that are text or 32-bit numbers; anything else marks the data as not ours.
+        bool TryConvertTable(SerializationRecord aRecord, out object aValue)
+        {
+            aValue = null;
+            if (aRecord is not ClassRecord record || !record.TypeNameMatches(typeof(Dictionary<string, object>)))
+                return Fail("expected a text table row");
+            var table = new Dictionary<string, object>();
+            if (!record.HasMember("KeyValuePairs")) { aValue = table; return true; }
+            if (record.GetRawValue("KeyValuePairs") is not SZArrayRecord<SerializationRecord> pairs)
+                return Fail("text table row without its pairs");
+            foreach (SerializationRecord slot in pairs.GetArray(true))
+            {
+                if (slot is not ClassRecord pair || !pair.HasMember("key") || !pair.HasMember("value"))
+                    return Fail("a text table pair is damaged");
+                if (pair.GetRawValue("key") is not string key) return Fail("a text table key is not text");
+                object raw = pair.GetRawValue("value");
+                if (raw is PrimitiveTypeRecord primitive) raw = primitive.Value;
+                if (raw is not (string or int or float)) return Fail("the value of " + key + " is not text or a number");
+                if (!table.TryAdd(key, raw)) return Fail("the key " + key + " appears twice in a row");
+            }
+            aValue = table;
             return true;
         }
 
