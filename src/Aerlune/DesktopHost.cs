@@ -89,7 +89,8 @@ sealed class DesktopHost
         Console.WriteLine($"window: {what}: {frame} frames in {seconds:0.000} s = {frame / seconds:0.0} frames/s");
         PrintFrameTimePercentiles();
 
-        engine.Shutdown();
+        // Closing the window, quitting and a spent frame budget all end here, in order.
+        engine.Exit();
         AudioSystem.SetInstance(null);
         myAudio.Shutdown();
         TextMetrics.Measurer = null;

@@ -58,7 +58,8 @@ static class HeadlessRunner
         clock.Stop();
         double seconds = Math.Max(clock.Elapsed.TotalSeconds, 1e-9);
         Console.WriteLine($"headless: {scene}: {ran} frames in {seconds:0.000} s = {ran / seconds:0} frames/s");
-        engine.Shutdown();
+        // A spent frame budget and a quit both end here, in order.
+        engine.Exit();
         return 0;
     }
 }
