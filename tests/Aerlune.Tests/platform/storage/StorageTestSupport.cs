@@ -14,6 +14,8 @@ public sealed class TempDataFolder : IDisposable
     public TempDataFolder()
     {
         myPrevious = DataFolder.Path;
+        // Each test folder is a new run as far as telling the player about failed saves goes.
+        SaveHealth.Reset();
         myPath = Path.Combine(Path.GetTempPath(), "aerlune-test-" + Guid.NewGuid().ToString("N"));
         DataFolder.SetPath(myPath);
         myListener = aLine => { lock (myLog) myLog.Add(aLine); };
