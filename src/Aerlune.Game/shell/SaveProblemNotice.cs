@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Aerlune;
 
 /// <summary>
-/// Tells the player, once per run, that the game could not save: a small banner at the top of
-/// the screen over everything else, shown for a few seconds and then faded out. It takes no
+/// Tells the player, once per run, that the game could not save: a slim banner along the top
+/// edge of the screen (above the hill's title card) over everything else, shown for a few seconds and then faded out. It takes no
 /// input, so play goes on underneath.
 /// </summary>
 public sealed class SaveProblemNotice : Behaviour
@@ -29,13 +29,13 @@ public sealed class SaveProblemNotice : Behaviour
         canvas.GameObject.DontDestroyOnLoad();
         var notice = canvas.GameObject.AddComponent<SaveProblemNotice>();
         notice.myGroup = UIFactory.GroupPanel(canvas.GameObject, "Banner",
-            UILayout.Box(new Vector2(0.5f, 1f), new Vector2(1500f, 150f), new Vector2(0f, -40f), new Vector2(0.5f, 1f)));
+            UILayout.Box(new Vector2(0.5f, 1f), new Vector2(1500f, 96f), new Vector2(0f, -10f), new Vector2(0.5f, 1f)));
         notice.myGroup.Interactable = false;
         notice.myGroup.BlocksRaycasts = false;
         var back = UIFactory.Image(notice.myGroup.GameObject, "Background", new Color(0.55f, 0.1f, 0.08f, 0.92f));
         back.RaycastTarget = false;
-        notice.myText = UIFactory.Text(notice.myGroup.GameObject, "Message", "", 40f, Color.White, TextAlign.CENTER,
-            UILayout.Fill(24f, 12f, 24f, 12f));
+        notice.myText = UIFactory.Text(notice.myGroup.GameObject, "Message", "", 32f, Color.White, TextAlign.CENTER,
+            UILayout.Fill(24f, 6f, 24f, 6f));
         notice.myText.AutoShrink = true;
         notice.myGroup.GameObject.SetActive(false);
         return notice;

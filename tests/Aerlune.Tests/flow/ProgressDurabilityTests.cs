@@ -73,37 +73,69 @@ public class ProgressDurabilityTests
         Assert.Equal(jumpsBefore, rig.RestartFromFiles().myLoadSaveData.myTotalJumps);
     }
 
-    // The journal written, then the run ends before the files are: the next start completes them.
+    // Killed after the journal reached the disk but before the career and profile did: the
+    // next start completes the step.
     [Fact]
     public void AStepLeftInTheJournalIsCompletedAtTheNextStart()
     {
         using var rig = new VisitRig().Boot("--cup-event", "0:0", "--autoplay", "1");
-        string career = rig.myFolder.File(CareerFile.kFileName);
-        string prefs = rig.myFolder.File(FilePreferenceStore.kFileName);
         Assert.True(rig.RunUntil(() => rig.State == GS.STATE_LANDED && rig.Manager.getJumpNumer() == 1));
-        byte[] careerBefore = File.ReadAllBytes(career), prefsBefore = File.ReadAllBytes(prefs);
         int cash = SaveData.Instance().getCash();
 
-        // The first file write fails as a kill right after the journal would leave it.
-        AtomicFile.s_beforeCommit = aTemp => { if (!aTemp.Contains(SaveJournal.kFileName)) throw new IOException("killed"); };
+        Dictionary<string, byte[]> atKill = null;
+        AtomicFile.s_beforeCommit = aTemp =>
+        {
+            if (atKill == null && aTemp.Contains("savedCareer") && File.Exists(rig.myFolder.File(SaveJournal.kFileName)))
+                atKill = rig.myFolder.Snapshot();
+        };
         try
         {
-            Assert.True(rig.RunUntil(() => rig.State == GS.STATE_LANDED && rig.Manager.getJumpNumer() == 2));
+            Assert.True(rig.RunUntil(() => atKill != null));
         }
         finally
         {
             AtomicFile.s_beforeCommit = null;
         }
-        Assert.True(File.Exists(rig.myFolder.File(SaveJournal.kFileName)));
-        Assert.Equal(careerBefore, File.ReadAllBytes(career));
-        Assert.Equal(prefsBefore, File.ReadAllBytes(prefs));
+        Assert.True(ResultOnDisk());
         int paid = SaveData.Instance().getCash();
         Assert.True(paid > cash);
 
+        rig.myFolder.Restore(atKill);
         SaveData reloaded = rig.RestartFromFiles();
         Assert.True(ResultOnDisk());
         Assert.Equal(paid, reloaded.getCash());
         Assert.False(File.Exists(rig.myFolder.File(SaveJournal.kFileName)));
         Assert.True(rig.myFolder.Logged("Completing a save"));
+    }
+
+    // The career cannot be written at the event's end: the profile is not written without it,
+    // so a kill then finds neither; once writing works again the next step saves both.
+    [Fact]
+    public void AFailedEventSaveKeepsNeitherAndTheNextStepSavesBoth()
+    {
+        using var rig = new VisitRig().Boot("--cup-event", "0:0", "--autoplay", "1");
+        int cashBefore = SaveData.Instance().getCash();
+        AtomicFile.s_beforeCommit = aTemp => { if (aTemp.Contains("savedCareer")) throw new IOException("disk full"); };
+        try
+        {
+            Assert.True(rig.RunUntil(() => rig.State == GS.STATE_JUMP_SUMMARY && rig.Manager.getJumpNumer() == 2));
+        }
+        finally
+        {
+            AtomicFile.s_beforeCommit = null;
+        }
+        Assert.True(ResultOnDisk());
+        int paid = SaveData.Instance().getCash();
+        var atFailure = rig.myFolder.Snapshot();
+        Assert.True(rig.RunToEnd());
+
+        SaveData both = rig.RestartFromFiles();
+        Assert.True(ResultOnDisk());
+        Assert.Equal(paid, both.getCash());
+
+        rig.myFolder.Restore(atFailure);
+        SaveData neither = rig.RestartFromFiles();
+        Assert.False(ResultOnDisk());
+        Assert.Equal(cashBefore, neither.getCash());
     }
 }

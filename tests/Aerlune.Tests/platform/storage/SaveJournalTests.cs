@@ -38,6 +38,23 @@ public class SaveJournalTests
         Assert.Equal("b 1", Text(folder, "b.dat"));
     }
 
+    /// <summary>Runs a step that is killed just before aFile's new content is put in place.</summary>
+    static Dictionary<string, byte[]> KilledAt(TempDataFolder aFolder, string aFile, string aTag)
+    {
+        Dictionary<string, byte[]> atKill = null;
+        AtomicFile.s_beforeCommit = aTemp =>
+        {
+            if (!aTemp.Contains(aFile) || atKill != null) return;
+            atKill = aFolder.Snapshot();
+            throw new IOException("killed");
+        };
+        try { SaveJournal.WriteTogether(Step(aTag)); }
+        finally { AtomicFile.s_beforeCommit = null; }
+        Assert.NotNull(atKill);
+        aFolder.Restore(atKill);
+        return atKill;
+    }
+
     // Each kind of damage to a journal left behind: it is never replayed, the files keep
     // what they hold, and it is moved aside.
     [Theory]
@@ -49,10 +66,8 @@ public class SaveJournalTests
     {
         using var folder = new TempDataFolder();
         SaveJournal.WriteTogether(Step("1"));
+        KilledAt(folder, "a.gd", "2");
         string journal = folder.File(SaveJournal.kFileName);
-        AtomicFile.s_beforeCommit = aTemp => { if (!aTemp.Contains(SaveJournal.kFileName)) throw new IOException("killed"); };
-        try { Assert.False(SaveJournal.WriteTogether(Step("2"))); }
-        finally { AtomicFile.s_beforeCommit = null; }
         byte[] bytes = File.ReadAllBytes(journal);
         bytes = aDamage switch
         {
@@ -66,23 +81,41 @@ public class SaveJournalTests
         Assert.Equal("a 1", Text(folder, "a.gd"));
         Assert.Equal("b 1", Text(folder, "b.dat"));
         Assert.False(File.Exists(journal));
-        Assert.True(File.Exists(journal + DamagedFile.kSuffix));
+        // An empty journal is what a step leaves when it could not remove its journal: no damage.
+        Assert.Equal(aDamage != "empty", File.Exists(journal + DamagedFile.kSuffix));
     }
 
-    [Fact]
-    public void AWholeJournalIsReplayedOnce()
+    // Killed half-way: the first file is new, the second old, the journal holds both.
+    [Theory]
+    [InlineData("a.gd", "a 1")]
+    [InlineData("b.dat", "a 2")]
+    public void AStepKilledPartWayIsCompletedAtTheNextStart(string aKilledAt, string aFirstAtKill)
     {
         using var folder = new TempDataFolder();
         SaveJournal.WriteTogether(Step("1"));
-        AtomicFile.s_beforeCommit = aTemp => { if (aTemp.Contains("b.dat")) throw new IOException("killed"); };
-        try { Assert.False(SaveJournal.WriteTogether(Step("2"))); }
-        finally { AtomicFile.s_beforeCommit = null; }
-        // Killed half-way: the first file is new, the second old, the journal holds both.
-        Assert.Equal("a 2", Text(folder, "a.gd"));
+        KilledAt(folder, aKilledAt, "2");
+        Assert.Equal(aFirstAtKill, Text(folder, "a.gd"));
         Assert.Equal("b 1", Text(folder, "b.dat"));
         Assert.True(SaveJournal.Recover());
         Assert.Equal("a 2", Text(folder, "a.gd"));
         Assert.Equal("b 2", Text(folder, "b.dat"));
+        Assert.False(File.Exists(folder.File(SaveJournal.kFileName)));
+        Assert.False(SaveJournal.Recover());
+    }
+
+    // A write that fails while the program goes on: the files already written are put back.
+    [Fact]
+    public void AFailedWriteUndoesTheStep()
+    {
+        using var folder = new TempDataFolder();
+        SaveJournal.WriteTogether(Step("1"));
+        AtomicFile.s_beforeCommit = aTemp => { if (aTemp.Contains("b.dat")) throw new IOException("disk full"); };
+        try { Assert.False(SaveJournal.WriteTogether(Step("2"))); }
+        finally { AtomicFile.s_beforeCommit = null; }
+        Assert.Equal("a 1", Text(folder, "a.gd"));
+        Assert.Equal("b 1", Text(folder, "b.dat"));
+        Assert.False(File.Exists(folder.File(SaveJournal.kFileName)));
+        Assert.True(folder.Logged("Save step undone"));
         Assert.False(SaveJournal.Recover());
     }
 }

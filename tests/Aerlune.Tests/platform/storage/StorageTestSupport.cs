@@ -24,6 +24,17 @@ public sealed class TempDataFolder : IDisposable
 
     public string File(string aName) => Path.Combine(myPath, aName.TrimStart('/'));
 
+    /// <summary>Every file in the folder with its bytes: what a kill at this moment would leave.</summary>
+    public Dictionary<string, byte[]> Snapshot() =>
+        Directory.GetFiles(myPath).ToDictionary(f => f, System.IO.File.ReadAllBytes);
+
+    /// <summary>Puts the folder back exactly as a snapshot found it.</summary>
+    public void Restore(Dictionary<string, byte[]> aSnapshot)
+    {
+        foreach (string file in Directory.GetFiles(myPath)) if (!aSnapshot.ContainsKey(file)) System.IO.File.Delete(file);
+        foreach (var (file, bytes) in aSnapshot) System.IO.File.WriteAllBytes(file, bytes);
+    }
+
     public IReadOnlyList<string> LogLines { get { lock (myLog) return myLog.ToArray(); } }
 
     public bool Logged(string aFragment) => LogLines.Any(l => l.Contains(aFragment, StringComparison.OrdinalIgnoreCase));
