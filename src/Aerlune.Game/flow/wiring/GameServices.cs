@@ -11,6 +11,7 @@ public static class GameServices
 
     /// <summary>The services' links; null while the services are stopped.</summary>
     public static GameLinks Links => s_links;
+    static SaveProblemNotice s_notice;
 
     public static bool IsStarted => s_root != null && !s_root.IsDestroyed;
 
@@ -28,6 +29,7 @@ public static class GameServices
         s_root = new GameObject("Services");
         s_root.DontDestroyOnLoad();
         s_root.AddComponent<ProgressKeeper>();
+        s_notice = SaveProblemNotice.Create();
         var saveData = new SaveData();
         new GameObject("AudioManager", s_root.Transform).AddComponent<AudioManager>();
         new LocalizedTextManager(SaveData.isUpdatedVersion, new LanguageCache(), LaunchOptions.Current.Language);
@@ -53,6 +55,8 @@ public static class GameServices
         if (s_root != null && !s_root.IsDestroyed) GameObject.Destroy(s_root);
         s_root = null;
         s_links = null;
+        if (s_notice != null && !s_notice.IsDestroyed) GameObject.Destroy(s_notice.GameObject);
+        s_notice = null;
         SaveData.Instance()?.Destroy();
         LocalizedTextManager.Instance()?.Destroy();
         GameHandler.Instance()?.Destroy();
