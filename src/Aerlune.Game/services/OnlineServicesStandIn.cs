@@ -16,6 +16,10 @@ public sealed class OnlineServicesStandIn
         if (!string.IsNullOrEmpty(aName) && myReported.Add(aName)) Log.Write("No online games service: achievement " + aName + " kept locally");
     }
 
+    public bool IsSignedIn => false;
+    public string PlayerName() => "";
+    public void ReportLeaderboardScore(float aDistance) => Log.Write("No online games service: the personal best " + aDistance.ToString(System.Globalization.CultureInfo.InvariantCulture) + " m is not sent to a leaderboard");
+
     public bool IsAchievementComplete(string aName) => aName != null && myReported.Contains(aName);
     public bool IsFrontEndActive() => false;
     public void DelaySPCountUp(float aSeconds) { }

@@ -17,6 +17,15 @@ public sealed class CareerTestState : IDisposable
     readonly bool myPreviousConsole;
     /// <summary>The profile's links: achievements recorded, the run clock controlled, everything else quiet.</summary>
     public readonly SaveDataLinks myProfileLinks;
+    /// <summary>The event scoring's links: no hill catalogue (K from the event's hill figure), never training.</summary>
+    public readonly GameHandlerLinks myHandlerLinks = new()
+    {
+        IsTraining = () => false,
+        CurrentTrackRealReferenceKDist = EventHillFigures.GetRealK,
+        SetTutorial = _ => { },
+        SetTrack = _ => { },
+        FadeAndLoadGameScene = () => { },
+    };
 
     public CareerTestState(int aSeed = 1234)
     {
@@ -38,7 +47,7 @@ public sealed class CareerTestState : IDisposable
         new ItemsData();
         new CupData();
         new AIPlayers();
-        new GameHandler();
+        new GameHandler { myLinks = myHandlerLinks };
         var profile = new SaveData { myLinks = myProfileLinks };
         profile.Start();
         return profile;
@@ -60,8 +69,6 @@ public sealed class CareerTestState : IDisposable
 
     static void ResetHooks()
     {
-        foreach (var field in typeof(GameHandlerHooks).GetFields()) field.SetValue(null, null);
-        EventHillFigures.RealReferenceKDist = null;
         CareerNotices.Current = null;
     }
 

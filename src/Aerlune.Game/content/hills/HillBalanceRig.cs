@@ -33,6 +33,7 @@ public sealed class HillBalanceRig : IDisposable
         myEngine = Engine.Create();
         myHost = new HeadlessHost(myEngine, kFrameTime);
         myTracks = new GameObject("TrackData").AddComponent<TrackData>();
+        myTracks.myLinks = StandaloneHillLinks.Build();
         myFlow = new GameObject("BalanceFlow").AddComponent<HillBalanceFlow>();
         var silence = new HillBalanceSilence();
         myLinks = new JumperLinks

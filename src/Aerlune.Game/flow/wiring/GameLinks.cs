@@ -12,6 +12,12 @@ public sealed class GameLinks : ILinks
     public OnlineServicesStandIn Online;
     /// <summary>The interface shell's sounds, switches and adverts.</summary>
     public ShellLinks Shell;
+    /// <summary>The profile's music and effects switches, read by the audio manager and the pause screen.</summary>
+    public ISoundSwitches Switches;
     /// <summary>The result cards' view of the profile, cup, hills and flow.</summary>
     public ResultsLinks Results;
+    /// <summary>The hill catalogue's and the hill records' view of the profile, cup, camera and models.</summary>
+    public TrackDataLinks Track;
+    /// <summary>The event scoring's view of the hill catalogue and the scene loader.</summary>
+    public GameHandlerLinks Handler;
 }

@@ -31,10 +31,12 @@ public static class GameServices
         s_root.AddComponent<ProgressKeeper>();
         s_notice = SaveProblemNotice.Create();
         var saveData = new SaveData();
-        new GameObject("AudioManager", s_root.Transform).AddComponent<AudioManager>();
+        s_links.Switches = new ProfileSoundSwitches();
+        new GameObject("AudioManager", s_root.Transform).AddComponent<AudioManager>().mySwitches = s_links.Switches;
         new LocalizedTextManager(SaveData.isUpdatedVersion, new LanguageCache(), LaunchOptions.Current.Language);
         TransitionManager.Create()?.Transform.SetParent(s_root.Transform, false);
-        new GameObject("TrackData", s_root.Transform).AddComponent<TrackData>();
+        s_links.Track = TrackWiring.Build(s_links);
+        new GameObject("TrackData", s_root.Transform).AddComponent<TrackData>().myLinks = s_links.Track;
         new CupData();
         new GameObject("SkiJumperData", s_root.Transform).AddComponent<SkiJumperData>().myLinks = new SkiJumperDataLinks
         {
@@ -42,7 +44,8 @@ public static class GameServices
             FindJumperController = m => m.GetComponent<SkiJumper>(),
         };
         new ItemsData();
-        new GameHandler();
+        s_links.Handler = TrackWiring.BuildHandler();
+        new GameHandler { myLinks = s_links.Handler };
         saveData.myLinks = ProfileWiring(s_links.Online);
         Wire();
         // The profile starts last, once every service it reads from exists.
@@ -94,49 +97,13 @@ public static class GameServices
 
     static void Wire()
     {
-        AudioManager.s_isMusicSwitchedOn = () => SaveData.Instance()?.GetMusicSwitch() != Settings.SettingsSwitchState.SWITCH_OFF;
-        AudioManager.s_isSfxSwitchedOn = () => SaveData.Instance()?.GetSfxSwitch() != Settings.SettingsSwitchState.SWITCH_OFF;
         s_links.Shell = new ShellLinks
         {
             Audio = new ShellAudioLink(),
-            Switches = new ProfileSoundSwitches(),
+            Switches = s_links.Switches,
             Adverts = s_links.Adverts,
             StatisticsScreen = StatisticsScreenStandIn.Build,
         };
         s_links.Results = ResultsWiring.Build(s_links);
-
-        GameHandlerHooks.IsTraining = () => TrackData.Instance()?.isTraining() ?? false;
-        GameHandlerHooks.CurrentTrackRealReferenceKDist = () => TrackData.Instance()?.GetCurrentTrackRealReferenceKDist() ?? 120f;
-        GameHandlerHooks.SetTutorial = t => TrackData.Instance()?.SetTutorial(t);
-        GameHandlerHooks.SetTrack = i => TrackData.Instance()?.SetTrack(i);
-        GameHandlerHooks.FadeAndLoadGameScene = () => Engine.Current?.Scenes.LoadScene((int)Globals.Scene.GAME);
-        EventHillFigures.RealReferenceKDist = i =>
-        {
-            var tracks = TrackData.Instance()?.GetTracks();
-            return tracks != null && i >= 0 && i < tracks.Length ? tracks[i].realReferenceKDistance : 120f;
-        };
-
-        bool InCup() => GameHandler.Instance()?.GetSkiCup() != null;
-        TrackDataHooks.s_isInCup = InCup;
-        TrackSaveDataHooks.s_isInCup = InCup;
-        TrackDataHooks.s_getProfileName = () => SaveData.Instance()?.getProfileUsername() ?? "";
-        TrackDataHooks.s_getIntroTotalTime = () => GameManager.Instance()?.GetIntroTrackTotalTime() ?? 6f;
-        TrackDataHooks.s_setIntroPositions = (a, b, ra, rb) => GameCamera.Instance()?.SetIntroPositions(a, b, ra, rb);
-        TrackSaveDataHooks.s_increaseHillRecordsStat = () => SaveData.Instance()?.StatsIncreaseHillRecords();
-        TrackSaveDataHooks.s_setChallenge = (name, d) => Hud.Instance()?.SetChallenge(name, d);
-
-
-
-        // The hill-load analytics event reads the real profile, career and cup.
-        TrackDataHooks.s_isCasualPlayMode = () => SaveData.Instance()?.GetGamePlayMode() != Settings.SettingsGameMode.MODE_PRO;
-        TrackDataHooks.s_getTotalSP = () => SaveData.Instance()?.StatsGetTotalSP() ?? 0;
-        TrackDataHooks.s_getTotalCash = () => SaveData.Instance()?.StatsGetTotalCash() ?? 0;
-        TrackDataHooks.s_getCareerLevel = SkiCareer.getLevel;
-        TrackDataHooks.s_getCupName = () => GameHandler.Instance()?.getGameModeTitleText() ?? "";
-        TrackDataHooks.s_getCupPercentComplete = () => GameHandler.Instance()?.GetSkiCup()?.GetCupCompletePercent() ?? 0;
-        TrackDataHooks.s_getCupCompletedEvents = () => GameHandler.Instance()?.GetSkiCup()?.GetNumEventsComplete() ?? 0;
-        TrackDataHooks.s_getQuickPlayLevelIndex = () => GameHandler.Instance()?.GetQuickPlayLevelIndex() ?? 0;
-        TrackDataHooks.s_getQuickJumpSelectedIndex = () => GameHandler.Instance()?.GetQuickPlayLevelIndex() ?? 0;
-        TrackDataHooks.s_setQuickJumpSelectedIndex = i => GameHandler.Instance()?.SetQuickPlayLevelIndex(i);
     }
 }
