@@ -74,7 +74,9 @@ sealed class DesktopHost
             myUi.Draw(UiFrame.Current, w, h);
 
             frame++;
-            bool last = myOptions.Frames > 0 && frame >= myOptions.Frames;
+            // The run ends when the frame budget is spent or the game itself is done (an
+            // autoplayed visit that left its results): either way the last frame is the picture.
+            bool last = (myOptions.Frames > 0 && frame >= myOptions.Frames) || Application.QuitRequested;
             if (userShot) SaveScreen(DataFolder.Resolve("screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff") + ".png"));
             if (last && myOptions.ScreenshotPath != null) SaveScreen(myOptions.ScreenshotPath);
             while (ScreenCapture.TryTake(out string requested)) SaveScreen(requested);
@@ -87,7 +89,8 @@ sealed class DesktopHost
         Console.WriteLine($"window: {what}: {frame} frames in {seconds:0.000} s = {frame / seconds:0.0} frames/s");
         PrintFrameTimePercentiles();
 
-        engine.Shutdown();
+        // Closing the window, quitting and a spent frame budget all end here, in order.
+        engine.Exit();
         AudioSystem.SetInstance(null);
         myAudio.Shutdown();
         TextMetrics.Measurer = null;

@@ -117,8 +117,7 @@ public partial class GameManager
     /// <summary>Saves the visit's results and leaves for another scene.</summary>
     public IEnumerator FadeAndExit(Globals.Scene aScene, bool aUseTransition)
     {
-        SaveData.Instance()?.Save();
-        SkiCareer.Save();
+        ProgressSave.Commit();
         SetGameState(GameState.STATE_NOTHING);
         if (!aUseTransition)
         {

@@ -112,6 +112,8 @@ public sealed partial class TrackData : Behaviour, ITrackSaveDataPresets
     }
 
     public float GetTrackSpeedMultiplier() => Current?.speedMultiplier ?? 1f;
+    /// <summary>The real hill's take-off speed, km/h (what the speed readout is carried over to); 0 unknown.</summary>
+    public float GetTakeOffSpeedKmh() => Current?.figures?.TakeOffSpeedKmh ?? 0f;
     public void updateHillRecord(float aDistance) => TrackSaveData.CheckAndSetHillRecord(myTrackIndex, aDistance);
     public void updatePersonalBest(float aDistance) => TrackSaveData.CheckAndSetPersonalBest(myTrackIndex, aDistance);
 

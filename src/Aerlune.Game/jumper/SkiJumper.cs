@@ -62,6 +62,7 @@ public sealed partial class SkiJumper : Behaviour
     bool mySpectatorHidden;
     bool myVisible = true;
     readonly ReplayRecorder myReplay = new();
+    readonly ShownSpeed myShownSpeed = new();
     readonly List<(JumperParticle type, float strength)> myParticleFrameHistory = new(4);
 
     public JumperLinks myLinks = JumperLinks.s_shared;
@@ -113,8 +114,13 @@ public sealed partial class SkiJumper : Behaviour
         UpdateState();
         UpdateConcentrationTimer();
         myCurrentSpeed = myPhysicsObject.Velocity.Length();
+        var hill = myLinks.Hill;
+        myShownSpeed.Update(myState, myCurrentSpeed * JumpRules.kMpsToKph, myPhysicsObject.Position.Y,
+            100f * (hill?.GetTrackSpeedMultiplier() ?? 1f), myMaximumSlidingVelocityInKMS,
+            hill?.GetTakeOffSpeedKmh() ?? 0f, hill?.GetCurentTrackKDistanceMultiplier() ?? 1f);
+        // The replay bar reads back what the live readout showed.
         if (myReplay.myRecordReplayFlag)
-            myReplay.RecordFrame(Transform.Position, Transform.Rotation, myCurrentSpeed, myParticleFrameHistory, Time.DeltaTime);
+            myReplay.RecordFrame(Transform.Position, Transform.Rotation, myShownSpeed.Kph * JumpRules.kKphToMps, myParticleFrameHistory, Time.DeltaTime);
     }
 
     void UpdateState()
@@ -317,7 +323,11 @@ public sealed partial class SkiJumper : Behaviour
     public Vector3 getCameraPos() => myCamPos;
     public Vector3 getLookAtPos() => myCamLookPos;
     public Vector3 GetVelocity() => myPhysicsObject?.Velocity ?? Vector3.Zero;
+    /// <summary>The physics speed, km/h at the game's own scale (camera effects, sounds, particles).</summary>
     public float GetVelocityInKph() => GetVelocity().Length() * JumpRules.kMpsToKph;
+    /// <summary>The speed shown to the player, real km/h for the hill (see <see cref="ShownSpeed"/>).</summary>
+    public float GetShownSpeedKph() => myShownSpeed.Kph;
+    public ShownSpeed GetShownSpeed() => myShownSpeed;
     public float GetApproxLandingTime() => myApproxLandingTime;
     public float GetMaximumSlidingVelocityInKph() => myMaximumSlidingVelocityInKMS;
     public float GetSlidingSpeedMultiplier() => mySlidingSpeedMultiplier;

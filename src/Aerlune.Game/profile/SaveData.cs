@@ -280,6 +280,13 @@ public partial class SaveData
     /// <summary>Writes all 51 keys in their fixed order, bringing the play time up to date, and flushes.</summary>
     public void SavegameData()
     {
+        StoreInPreferences();
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>As SavegameData without the flush: the caller writes the store (with the career, say).</summary>
+    public void StoreInPreferences()
+    {
         LoadSaveData d = myLoadSaveData;
         PlayerPrefs.SetInt(kVersionKey, SaveDataVersionNumber);
         PlayerPrefs.SetInt("GamePlayMode", (int)d.myGamePlayMode);
@@ -336,7 +343,6 @@ public partial class SaveData
         s_lastSaveTime = now;
         PlayerPrefs.SetFloat("myMinutesPlayed", myLoadSaveData.myMinutesPlayed);
         PlayerPrefs.SetInt("myNumberOfCareersCompleted", d.myNumberOfCareersCompleted);
-        PlayerPrefs.Save();
     }
 
     public void Save() => SavegameData();

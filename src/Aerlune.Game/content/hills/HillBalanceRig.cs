@@ -134,7 +134,8 @@ public sealed class HillBalanceRig : IDisposable
         }
         var c = myJumper.GetConcentration();
         return new HillJumpOutcome(myJumper.getJumpDistance(), myJumper.HasFallen(), myJumper.GetMaximumSlidingVelocityInKph(),
-            myFlow.myInrunKph, myTakeOffKph, c.myConcentrationResultLaunch, c.myConcentrationResultJump, c.myConcentrationResultLand);
+            myFlow.myInrunKph, myTakeOffKph, c.myConcentrationResultLaunch, c.myConcentrationResultJump, c.myConcentrationResultLand,
+            myJumper.GetShownSpeed().TakeOffKph, myJumper.GetShownSpeed().TouchdownKph);
     }
 
     void OnJumperState(SkiJumper.SkiJumperState aState)

@@ -59,9 +59,14 @@ public static class LandmarkBuilder
         Vector3 top = aLayout.InrunPoint(aLayout.StartGateDistance);
         var post = Make("IntroCamera", kTagIntroCam, aRoot, k, Quaternion.Identity);
         // From a wide view over the outrun toward the whole hill, round to the side of the gate.
-        Vector3 from = new Vector3(75f * scale, profile.OutrunStart.Y + 45f * scale, profile.OutrunEnd.X + 30f);
+        float side = aLayout.Setting.IntroSide >= 0f ? 1f : -1f;
+        Vector3 from = new Vector3(side * 75f * scale, profile.OutrunStart.Y + 45f * scale, profile.OutrunEnd.X + 30f);
+        // Steep valley sides would swallow the camera: step in toward the outrun until the ground
+        // lies well below it, and lift it only if even the valley floor is too high.
+        for (int i = 0; i < 20 && aLayout.TerrainHeight(from.X, from.Z) + 15f > from.Y && MathF.Abs(from.X) > 10f; i++) from.X *= 0.85f;
+        from.Y = Math.Max(from.Y, aLayout.TerrainHeight(from.X, from.Z) + 15f);
         Vector3 lookFrom = new Vector3(0, profile.KPoint.Y * 0.5f, profile.KPoint.X * 0.3f);
-        Vector3 to = top + new Vector3(16f, 7f, 18f);
+        Vector3 to = top + new Vector3(side * 16f, 7f, 18f);
         Vector3 lookTo = top + new Vector3(0, -4f, 12f);
         Make("IntroStart", null, post.Transform, from, MathsEx.LookRotation(lookFrom - from, Vector3.UnitY));
         Make("IntroEnd", null, post.Transform, to, MathsEx.LookRotation(lookTo - to, Vector3.UnitY));

@@ -14,11 +14,15 @@ public static class GameServices
     public static void Start()
     {
         if (IsStarted) return;
-        if (PlayerPrefs.Store is not FilePreferenceStore) PlayerPrefs.Store = new FilePreferenceStore(FilePreferenceStore.kFileName, SaveData.kVersionKey);
+        // A save step the last run could not finish is completed before anything is read.
+        bool completed = SaveJournal.Recover();
+        if (completed || PlayerPrefs.Store is not FilePreferenceStore)
+            PlayerPrefs.Store = new FilePreferenceStore(FilePreferenceStore.kFileName, SaveData.kVersionKey);
         AudioSystem.Instance();
 
         s_root = new GameObject("Services");
         s_root.DontDestroyOnLoad();
+        s_root.AddComponent<ProgressKeeper>();
         var saveData = new SaveData();
         new GameObject("AudioManager", s_root.Transform).AddComponent<AudioManager>();
         new LocalizedTextManager(SaveData.isUpdatedVersion, new LanguageCache(), LaunchOptions.Current.Language);

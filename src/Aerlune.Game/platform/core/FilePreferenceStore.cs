@@ -38,9 +38,15 @@ public class FilePreferenceStore : MemoryPreferenceStore
         Load();
     }
 
+    /// <summary>The file the store is kept in, relative to the data folder.</summary>
+    public string FileName => myFileName;
+
+    /// <summary>The file's content for the values held now (what Save writes).</summary>
+    public byte[] Contents() => Encoding.UTF8.GetBytes(Serialize());
+
     public override void Save()
     {
-        byte[] content = Encoding.UTF8.GetBytes(Serialize());
+        byte[] content = Contents();
         if (!SaveFile.Write(myFileName, aStream => { aStream.Write(content); return true; }))
             Log.Write("Preferences not saved to " + myFileName);
     }

@@ -56,7 +56,7 @@ public sealed class JumpReadouts : Behaviour
         var state = jumper != null && !jumper.IsDestroyed ? jumper.GetState() : SkiJumper.SkiJumperState.STATE_NONE;
         bool moving = state == SkiJumper.SkiJumperState.STATE_SLIDING || state == SkiJumper.SkiJumperState.STATE_JUMPING;
         SetActive(mySpeedPanel, moving);
-        if (moving && mySpeedText != null) mySpeedText.Value = FormatSpeed(jumper.GetVelocityInKph());
+        if (moving && mySpeedText != null) mySpeedText.Value = FormatSpeed(jumper.GetShownSpeedKph());
 
         bool down = state == SkiJumper.SkiJumperState.STATE_LAND || state == SkiJumper.SkiJumperState.STATE_FALL;
         if (!down)
