@@ -50,8 +50,8 @@ public sealed class Autoplay : Behaviour
         EnsureTapper(jumper);
         Balance(jumper);
         MeasureFlight(jumper);
-        TakeShots(gm, jumper);
         AnswerProOffer(gm);
+        TakeShots(gm, jumper);
         LeaveResults(gm);
     }
 

@@ -19,8 +19,8 @@ public static class TreeBuilder
         {
             float z = zMin + (float)rng.NextDouble() * (zMax - zMin);
             float side = rng.Next(2) == 0 ? -1f : 1f;
-            // Denser near the hill, thinning out toward the far slopes.
-            float reach = 16f + MathF.Pow((float)rng.NextDouble(), 1.6f) * 200f;
+            // Denser near the hill, thinning out toward the far slopes; a thick forest crowds in closer.
+            float reach = 16f + MathF.Pow((float)rng.NextDouble(), 1.6f * Math.Max(1f, setting.TreeDensity * 0.8f)) * 200f;
             float x = side * (aLayout.GroundHalfWidth(z) + reach);
             if (z > s0 - 8f && z < s1 + 8f && MathF.Abs(x) < standsOuter + 10f) continue;
             if (houses.Any(h => MathF.Abs(h.X - x) < h.Z + 3f && MathF.Abs(h.Y - z) < h.W + 3f)) continue;
