@@ -10,8 +10,9 @@ namespace Aerlune.Tests.Shell;
 public class TextFitTests
 {
     const int kWidth = LaunchOptions.kDefaultWindowWidth, kHeight = LaunchOptions.kDefaultWindowHeight;
-    // Raylib rounds advances at its loaded sizes; a pixel or two of slack absorbs that.
-    const float kSlack = 1.02f, kSlackPixels = 2f;
+    // The measure matches the desktop's to the pixel; one pixel of slack covers the rounding of
+    // where the glyphs are placed.
+    const float kSlack = 1f, kSlackPixels = 1f;
     const float kLeastShrink = 0.5f;
 
     // How the game is started: the program's default start, and a hill visit.
