@@ -81,7 +81,13 @@ public sealed partial class SkiJumperData : Behaviour
     public int GetNumSkiJumpers() => myNumSkiJumpers;
 
     /// <summary>The active jumper's controller, or null.</summary>
-    public Behaviour GetActiveSkiJumper() => myActiveJumper;
+    public Behaviour GetActiveSkiJumper()
+    {
+        // The jumper behaviour is put on the model after it is loaded: look again until it is there.
+        if (myActiveJumper == null && myActiveSkiJumperModel != null && !myActiveSkiJumperModel.IsDestroyed)
+            myActiveJumper = myLinks.FindJumperController(myActiveSkiJumperModel);
+        return myActiveJumper;
+    }
     public GameObject GetActiveSkiJumperModel() => myActiveSkiJumperModel;
     public IReadOnlyList<Material> GetMaterials() => myMaterials;
 

@@ -67,7 +67,7 @@ public static class GameScene
         var canvas = GameCanvas.Create(GameServices.Links.Results);
         var screens = UIGameManager.Instance();
         screens?.SetScreen(UIGameManager.Screen.JUMP_INTRO, JumpIntro.Create(canvas.GameObject, hudLinks).GameObject);
-        screens?.SetScreen(UIGameManager.Screen.TRACK_INTRO, TrackIntroCard.Create(canvas.GameObject).GameObject);
+        screens?.SetScreen(UIGameManager.Screen.TRACK_INTRO, TrackIntroCard.Create(canvas.GameObject, GameServices.Links.Track).GameObject);
         screens?.SetScreen(UIGameManager.Screen.REPLAY_BAR, ReplayBarPanel.Create(canvas.GameObject, flowLinks).GameObject);
 
         SkiJumper CreateJumper(GameObject aModel)
