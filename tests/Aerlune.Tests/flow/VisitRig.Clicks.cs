@@ -122,6 +122,14 @@ public sealed partial class VisitRig
         if (clicks != 1) throw new XunitException($"Clicking {aLabel} reached the button {clicks} times");
     }
 
+    /// <summary>A bare press and release of the window pointer at a pixel (two frames), with no checks of what lies there.</summary>
+    public void PressAt(Vector2 aPixel)
+    {
+        myPointer.Enqueue((aPixel, true, false));
+        myPointer.Enqueue((aPixel, false, true));
+        Run(2);
+    }
+
     /// <summary>Whether a click on a button reading aText would reach it this frame (no frames run).</summary>
     public bool CanClick(string aText) => ButtonsReading(aText).Any(b => WhyNotClickable(b) == null);
 }
