@@ -85,6 +85,49 @@ public class RingPromptTests : IDisposable
     }
 
     [Fact]
+    public void TheRingHasADarkBandUnderItAndThePromptAShadow()
+    {
+        ToTheGate();
+        int ringFrames = 0, promptFrames = 0;
+        Assert.True(myHost.RunUntil(() =>
+        {
+            if (PromptUp)
+            {
+                promptFrames++;
+                Assert.Equal(myView.myTapText.Value, myView.myTapTextShadow.Value);
+                Assert.True(myView.myTapTextShadow.GameObject.ActiveSelf);
+            }
+            var ring = myView.myCircle1;
+            var band = myView.myCircleOutline;
+            Assert.Equal(ring.GameObject.ActiveSelf, band.GameObject.ActiveSelf);
+            if (ring.GameObject.ActiveSelf)
+            {
+                ringFrames++;
+                // The band lies under the ring, wider, dark, and as lit as the ring is.
+                Assert.True(SiblingIndex(band.Transform) < SiblingIndex(ring.Transform));
+                Assert.Equal(ring.myScale, band.myScale);
+                Assert.Equal(ring.myRoll, band.myRoll);
+                Assert.True(band.myWidth > ring.myWidth);
+                for (int i = 0; i < ring.myPointColors.Length; i++)
+                {
+                    Color under = band.PointColor(i), over = ring.PointColor(i);
+                    Assert.True(under.R + under.G + under.B < 0.6f * (over.R + over.G + over.B) + 0.01f, "the band is not darker than the ring");
+                    Assert.Equal(RingOutline.kAlpha * over.A, under.A, 3);
+                }
+            }
+            return myJumper.HasLanded() || myJumper.HasFallen();
+        }, 60 * 30), "no touchdown");
+        Assert.True(ringFrames > 0 && promptFrames > 0);
+    }
+
+    static int SiblingIndex(Transform aChild)
+    {
+        var children = aChild.Parent.Children;
+        for (int i = 0; i < aChild.Parent.ChildCount; i++) if (children[i] == aChild) return i;
+        return -1;
+    }
+
+    [Fact]
     public void SwitchingTheRingOffStopsItAndClearsPromptAndRating()
     {
         ToTheGate();
