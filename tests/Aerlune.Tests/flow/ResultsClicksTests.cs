@@ -48,3 +48,29 @@ public class ResultsClicksTests
         Assert.True(SaveData.Instance().hasBeenOfferedCasualOrPro());
     }
 }
+
+/// <summary>A training jump's results clicked through on the booted game.</summary>
+[Collection("Global")]
+public class TrainingClicksTests
+{
+    [Fact]
+    public void ATrainingJumpIsRetriedOnceByClickingAndThenLeft()
+    {
+        using var rig = new VisitRig().Boot("--training", "0");
+        Assert.True(rig.RunUntil(() => rig.Jumper != null, 200));
+        rig.AddTapper(0.9f, 0.9f, 0.9f);
+        Assert.True(rig.RunUntilState(GS.STATE_TRAINING_RESULTS, 12000));
+        int before = rig.myStates.Count;
+
+        rig.Click("Retry");
+        Assert.True(rig.RunUntil(() => rig.myStates.Skip(before).Count(s => s.state == GS.STATE_TRAINING_RESULTS) == 1, 12000),
+            "the retried training jump never reached its results: " + string.Join(",", rig.myStates.Skip(before).Select(s => s.state)));
+        var retried = rig.myStates.Skip(before).Select(s => s.state).Where(s => s != GS.STATE_NOTHING).ToList();
+        Assert.Equal(new[] { GS.STATE_INIT, GS.STATE_PREVIEW, GS.STATE_WAIT_START, GS.STATE_SLIDING }, retried.Take(4));
+        // A training is retried once: the second results offer only the way out.
+        rig.Run(60);
+        Assert.Empty(rig.ButtonsReading("Retry"));
+        rig.Click("Continue");
+        Assert.True(rig.RunToEnd(900), "the training was not left");
+    }
+}
