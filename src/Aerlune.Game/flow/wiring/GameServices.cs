@@ -34,7 +34,7 @@ public static class GameServices
         s_links.Switches = new ProfileSoundSwitches();
         new GameObject("AudioManager", s_root.Transform).AddComponent<AudioManager>().mySwitches = s_links.Switches;
         new LocalizedTextManager(SaveData.isUpdatedVersion, new LanguageCache(), LaunchOptions.Current.Language);
-        TransitionManager.Create()?.Transform.SetParent(s_root.Transform, false);
+        TransitionManager.Create(new Random())?.Transform.SetParent(s_root.Transform, false);
         s_links.Track = TrackWiring.Build(s_links);
         new GameObject("TrackData", s_root.Transform).AddComponent<TrackData>().myLinks = s_links.Track;
         new CupData();
