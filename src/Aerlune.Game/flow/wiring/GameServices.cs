@@ -7,6 +7,7 @@ namespace Aerlune;
 public static class GameServices
 {
     static GameObject s_root;
+    static SaveProblemNotice s_notice;
 
     public static bool IsStarted => s_root != null && !s_root.IsDestroyed;
 
@@ -23,6 +24,7 @@ public static class GameServices
         s_root = new GameObject("Services");
         s_root.DontDestroyOnLoad();
         s_root.AddComponent<ProgressKeeper>();
+        s_notice = SaveProblemNotice.Create();
         var saveData = new SaveData();
         new GameObject("AudioManager", s_root.Transform).AddComponent<AudioManager>();
         new LocalizedTextManager(SaveData.isUpdatedVersion, new LanguageCache(), LaunchOptions.Current.Language);
@@ -42,6 +44,8 @@ public static class GameServices
     {
         if (s_root != null && !s_root.IsDestroyed) GameObject.Destroy(s_root);
         s_root = null;
+        if (s_notice != null && !s_notice.IsDestroyed) GameObject.Destroy(s_notice.GameObject);
+        s_notice = null;
         SaveData.Instance()?.Destroy();
         LocalizedTextManager.Instance()?.Destroy();
         GameHandler.Instance()?.Destroy();
