@@ -72,6 +72,19 @@ for damage in crlf random empty cut; do
     [ "$damage" = crlf ] && { ls "$dir" | grep -q damaged && { echo "crlf: taken for damage"; failures=$((failures + 1)); } }
 done
 
+echo "== currencies near the limit, damaged copies, the analytics file"
+rich="$OUT/rich"; rm -rf "$rich"; cp -r "$profile" "$rich"
+sed -i 's/^i\tmyDollars\t.*/i\tmyDollars\t2147483500/' "$rich/prefs.dat"
+dotnet "$GAME" --headless --data-dir "$rich" --cup-event 0:0 --autoplay 1 --frames 20000 >"$OUT/rich.log" 2>&1
+got="$(dotnet "$TOOL" inspect "$rich")"
+if [[ "$got" == "completed=True cash=2147483647 "* ]]; then echo "cash near 2^31 after an event: saturated ($got)"; else echo "cash near 2^31 after an event: WRONG ($got)"; failures=$((failures + 1)); fi
+twice="$OUT/twice"; rm -rf "$twice"; cp -r "$profile" "$twice"
+echo "first fault" >"$twice/prefs.dat"; dotnet "$GAME" --headless --data-dir "$twice" --frames 5 >/dev/null 2>&1
+echo "second fault" >"$twice/prefs.dat"; dotnet "$GAME" --headless --data-dir "$twice" --frames 5 >/dev/null 2>&1
+if [ "$(cat "$twice/prefs.dat.damaged")" = "second fault" ] && [ "$(cat "$twice/prefs.dat.damaged.1")" = "first fault" ]; then echo "two faults: both damaged copies kept"; else echo "two faults: a damaged copy was lost"; failures=$((failures + 1)); fi
+first="$(head -c 1 "$rich/analytics.jsonl")"
+if [ "$first" = "{" ] && python3 -c "import json,sys; [json.loads(l) for l in open(sys.argv[1], encoding='utf-8', errors='strict')]" "$rich/analytics.jsonl"; then echo "analytics.jsonl: plain UTF-8 JSON lines"; else echo "analytics.jsonl: not plain JSON lines"; failures=$((failures + 1)); fi
+
 echo "== kills of an autoplayed cup event"
 visit="$OUT/visit"
 start=$(date +%s.%N)

@@ -28,6 +28,7 @@ public partial class SaveData
 
     public const int SaveDataVersionNumber = 1558;
     public const string kVersionKey = "Version";
+    public const int kMaxUsernameLength = 64;
     const int kDefaultRewardSeconds = 86400;
 
     static SaveData s_instance;
@@ -191,6 +192,12 @@ public partial class SaveData
         Amount(ref d.myMinutesPlayed, 0f, float.MaxValue, 0f);
         Amount(ref d.myLongestJump, 0f, float.MaxValue, 0f);
         Amount(ref d.myHighestSpeed, 0f, float.MaxValue, 0f);
+        // No screen shows more; a file can bring a name of any length.
+        if (d.myProfileUsername != null && d.myProfileUsername.Length > kMaxUsernameLength)
+        {
+            d.myProfileUsername = d.myProfileUsername[..kMaxUsernameLength];
+            changed++;
+        }
         if (changed > 0) Log.Write("Profile: " + changed + " stored values were out of range and were brought into range");
     }
 
