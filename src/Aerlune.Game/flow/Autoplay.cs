@@ -46,7 +46,7 @@ public sealed class Autoplay : Behaviour
         if (jumper != null && jumper.GetState() != myLastJumperState)
         {
             myLastJumperState = jumper.GetState();
-            Log.Write("autoplay: jumper " + myLastJumperState + " at " + jumper.getPosition() + ", " + jumper.GetShownSpeedKph().ToString("0.0") + " km/h shown (" + jumper.GetVelocityInKph().ToString("0.0") + " physics), distance " + jumper.getJumpDistance().ToString("0.0"));
+            Log.Write("autoplay: jumper " + myLastJumperState + " at " + jumper.getPosition() + ", " + jumper.GetVelocityInKph().ToString("0.0") + " km/h, distance " + jumper.getJumpDistance().ToString("0.0"));
         }
         EnsureTapper(jumper);
         Balance(jumper);

@@ -94,7 +94,9 @@ public sealed partial class SkiJumper : Behaviour
 
     protected override void Start()
     {
-        if (s_sitIdleIndex < 0) s_sitIdleIndex = myRandom.Next(0, 5);
+        // Each new jumper starts the seated idles at a random one of the first five; the index
+        // is class-wide only so that it carries on across the jumps and retries of this jumper.
+        s_sitIdleIndex = myRandom.Next(0, 5);
         Transform.Rotation = MyDefaultReorientation;
         myReplay.StopRecord();
     }

@@ -60,14 +60,26 @@ public sealed partial class SkiJumperData : Behaviour
         if (s_instance == this) s_instance = null;
     }
 
+    const float kExtraSpeedFrom = 0.85f;
+    const float kExtraSpeedTo = 1.15f;
+
     void AddDefaultTemplates()
     {
         string[] startStates = { "SitBreathing", "Idle", "PodiumGold", "PodiumSilver", "PodiumBronze", "Spectator", "PodiumCasual" };
-        foreach (string state in startStates)
+        for (int i = 0; i < startStates.Length; i++)
         {
-            string s = state;
-            myModelTemplates.Add(aParent => JumperModelBuilder.Build("SkiJumper", aParent, s));
+            string s = state(i);
+            bool extra = i != 0;
+            myModelTemplates.Add(aParent =>
+            {
+                var model = JumperModelBuilder.Build("SkiJumper", aParent, s);
+                // The extra figures (podium, spectator) each move at their own pace, so two
+                // side by side never breathe and wave in step; the player's jumper keeps its own.
+                if (extra && model != null) model.AddComponent(new RandomSpeed { RandomFrom = kExtraSpeedFrom, RandomTo = kExtraSpeedTo });
+                return model;
+            });
         }
+        string state(int anIndex) => startStates[anIndex];
     }
 
     public int GetNumSkiJumpers() => myNumSkiJumpers;

@@ -102,7 +102,9 @@ public sealed class JumpResults : Behaviour
     protected internal override void Update()
     {
         if (!myActive) return;
-        myStateTime += Time.UnscaledDeltaTime;
+        // The flow's real-time clock: it stands still while the game is paused, so a card
+        // shown when the window lost focus is still there to read when the player comes back.
+        myStateTime += ScreenFlow.Current?.isGamePaused() == true ? 0f : Time.UnscaledDeltaTime;
         if (myStateTime <= myDisplayTime && !s_skipRequest) return;
         s_skipRequest = false;
         myActive = false;

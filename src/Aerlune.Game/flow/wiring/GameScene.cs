@@ -7,17 +7,23 @@ namespace Aerlune;
 /// </summary>
 public static class GameScene
 {
+    public const int kBootQualityLevel = 2;
+
     public static void Register(Engine anEngine) => anEngine.Scenes.Register((int)Globals.Scene.GAME, _ => Build());
 
     public static GameManager Build()
     {
         RenderSettings.Reset();
+        // The boot's graphics quality: the standard materials, not the lowest levels' cheap ones.
+        RenderSettings.QualityLevel = kBootQualityLevel;
         var flowLinks = new FlowLinks();
         var hillLinks = new HillLinks();
         var profileLinks = new ProfileLinks();
 
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         var camera = cameraObject.AddComponent(new Camera { IsMainCamera = true, FieldOfView = 60f, NearClip = 0.2f, FarClip = 5000f });
+        // Before the flow: the hill scene may load at once, and is dressed as it does.
+        new GameObject("HillDresser").AddComponent(new HillDresser { myCamera = camera });
         var rig = new GameObject("GameCamera").AddComponent<GameCamera>();
         rig.Flow = flowLinks;
         rig.Hill = hillLinks;
