@@ -136,7 +136,7 @@ echo "== a cup event on a nearly full disk (a small tmpfs; needs root, skipped o
 full="$OUT/full"; mkdir -p "$full"
 if mount -t tmpfs -o size=1m tmpfs "$full" 2>/dev/null; then
     umount "$full"
-    for kb in 72 84 96 108 120 132 144 160 200; do
+    for kb in 72 84 96 100 104 108 112 116 120 124 128 132 136 140 160 200; do
         mount -t tmpfs -o size=${kb}k tmpfs "$full"
         rc=0
         timeout 60 dotnet "$GAME" --headless --data-dir "$full" --cup-event 0:0 --autoplay 1 --frames 20000 >"$OUT/full-$kb.log" 2>&1 || rc=$?

@@ -71,10 +71,12 @@ public partial class SaveData
         if (PlayerPrefs.HasKey(kVersionKey))
         {
             LoadGameData();
+            IsLoaded = true;
         }
         else
         {
             SetGameDefaultData(false);
+            IsLoaded = true;
             SavegameData();
         }
 
@@ -284,12 +286,24 @@ public partial class SaveData
         }
     }
 
-    /// <summary>Writes all 51 keys in their fixed order, bringing the play time up to date, and flushes.</summary>
+    /// <summary>
+    /// Writes all 51 keys in their fixed order, bringing the play time up to date, and flushes;
+    /// once the profile is loaded, together with the career (<see cref="ProgressSave"/>), so
+    /// neither file ever runs ahead of the other.
+    /// </summary>
     public void SavegameData()
     {
+        if (IsLoaded)
+        {
+            ProgressSave.Commit();
+            return;
+        }
         StoreInPreferences();
         PlayerPrefs.Save();
     }
+
+    /// <summary>The record holds the stored profile (or the fresh one): it may be written now.</summary>
+    public bool IsLoaded { get; private set; }
 
     /// <summary>As SavegameData without the flush: the caller writes the store (with the career, say).</summary>
     public void StoreInPreferences()
