@@ -10,7 +10,6 @@ public sealed class GameObject
     readonly List<Behaviour> myBehaviours = new();
     bool myActiveSelf = true;
     bool myWasActiveInHierarchy;
-    bool myAwoken;
 
     public string Name;
     public string Tag = "Untagged";
@@ -78,7 +77,6 @@ public sealed class GameObject
 
     void AwakeBehaviours()
     {
-        myAwoken = true;
         foreach (var b in myBehaviours.ToArray()) b.InvokeAwake();
     }
 
@@ -91,7 +89,6 @@ public sealed class GameObject
         myBehaviours.Add(aBehaviour);
         if (ActiveInHierarchy)
         {
-            myAwoken = true;
             aBehaviour.InvokeAwake();
             if (aBehaviour.Enabled && !aBehaviour.IsDestroyed) aBehaviour.InvokeEnable();
         }
