@@ -25,7 +25,8 @@ public static class GameServices
             PlayerPrefs.Store = new FilePreferenceStore(FilePreferenceStore.kFileName, SaveData.kVersionKey);
         AudioSystem.Instance();
 
-        s_links = new GameLinks { Adverts = new AdvertsStandIn(), Online = new OnlineServicesStandIn() };
+        s_links = new GameLinks { Adverts = new AdvertsStandIn(), Online = new OnlineServicesStandIn(), CareerNotices = new CareerNoticesStandIn() };
+        CareerNotices.Current = s_links.CareerNotices;
         s_root = new GameObject("Services");
         s_root.DontDestroyOnLoad();
         s_root.AddComponent<ProgressKeeper>();
@@ -58,6 +59,7 @@ public static class GameServices
         if (s_root != null && !s_root.IsDestroyed) GameObject.Destroy(s_root);
         s_root = null;
         s_links = null;
+        CareerNotices.Current = null;
         if (s_notice != null && !s_notice.IsDestroyed) GameObject.Destroy(s_notice.GameObject);
         s_notice = null;
         SaveData.Instance()?.Destroy();
