@@ -16,6 +16,10 @@ public class ResultsClicksTests
         Assert.True(rig.RunUntil(() => rig.Jumper != null, 200));
         rig.AddTapper(0.9f, 0.9f, 0.9f);
         Assert.True(rig.RunUntilState(GS.STATE_FINAL_RESULTS, 12000));
+        // Under the event podium the jumper is hidden, its object still running.
+        rig.Run(2);
+        Assert.True(rig.Jumper.GameObject.ActiveSelf);
+        Assert.False(rig.Jumper.IsVisible());
 
         rig.Click("Continue");
         Assert.True(rig.RunUntilState(GS.STATE_STANDINGS, 300), "the cup results' continue did not lead to the standings");
