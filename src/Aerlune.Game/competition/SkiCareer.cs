@@ -163,7 +163,8 @@ public static class SkiCareer
         if (all) ProfileHooks.Achievement("kAchievementHighTech");
     }
 
-    public static bool Save() => CareerFile.Save();
+    /// <summary>Writes the career, together with the profile once it is loaded (see <see cref="ProgressSave"/>).</summary>
+    public static bool Save() => ProgressSave.Commit();
 
     public static void Load() => CareerFile.Load();
 

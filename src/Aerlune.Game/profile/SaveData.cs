@@ -28,6 +28,7 @@ public partial class SaveData
 
     public const int SaveDataVersionNumber = 1558;
     public const string kVersionKey = "Version";
+    public const int kMaxUsernameLength = 64;
     const int kDefaultRewardSeconds = 86400;
 
     static SaveData s_instance;
@@ -70,10 +71,12 @@ public partial class SaveData
         if (PlayerPrefs.HasKey(kVersionKey))
         {
             LoadGameData();
+            IsLoaded = true;
         }
         else
         {
             SetGameDefaultData(false);
+            IsLoaded = true;
             SavegameData();
         }
 
@@ -191,6 +194,12 @@ public partial class SaveData
         Amount(ref d.myMinutesPlayed, 0f, float.MaxValue, 0f);
         Amount(ref d.myLongestJump, 0f, float.MaxValue, 0f);
         Amount(ref d.myHighestSpeed, 0f, float.MaxValue, 0f);
+        // No screen shows more; a file can bring a name of any length.
+        if (d.myProfileUsername != null && d.myProfileUsername.Length > kMaxUsernameLength)
+        {
+            d.myProfileUsername = d.myProfileUsername[..kMaxUsernameLength];
+            changed++;
+        }
         if (changed > 0) Log.Write("Profile: " + changed + " stored values were out of range and were brought into range");
     }
 
@@ -277,12 +286,24 @@ public partial class SaveData
         }
     }
 
-    /// <summary>Writes all 51 keys in their fixed order, bringing the play time up to date, and flushes.</summary>
+    /// <summary>
+    /// Writes all 51 keys in their fixed order, bringing the play time up to date, and flushes;
+    /// once the profile is loaded, together with the career (<see cref="ProgressSave"/>), so
+    /// neither file ever runs ahead of the other.
+    /// </summary>
     public void SavegameData()
     {
+        if (IsLoaded)
+        {
+            ProgressSave.Commit();
+            return;
+        }
         StoreInPreferences();
         PlayerPrefs.Save();
     }
+
+    /// <summary>The record holds the stored profile (or the fresh one): it may be written now.</summary>
+    public bool IsLoaded { get; private set; }
 
     /// <summary>As SavegameData without the flush: the caller writes the store (with the career, say).</summary>
     public void StoreInPreferences()

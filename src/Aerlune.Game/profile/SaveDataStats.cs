@@ -122,7 +122,7 @@ public partial class SaveData
     {
         PlayerPrefs.SetString("timeLastHere", ProfileHooks.Now().ToBinary().ToString(System.Globalization.CultureInfo.InvariantCulture));
         PlayerPrefs.SetInt("timeRewardTime", aTimeReward);
-        PlayerPrefs.Save();
+        SavegameData();
     }
 
     /// <summary>Whole seconds since the stored moment; 0 when absent or unreadable.</summary>

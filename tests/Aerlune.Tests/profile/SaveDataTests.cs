@@ -506,7 +506,9 @@ public class SaveDataTests : IDisposable
         PlayerPrefs.SetFloat("ControlSensitivity", float.PositiveInfinity);
         PlayerPrefs.SetFloat("myLongestJump", -3f);
         PlayerPrefs.SetInt("myGoldMedals", 12);
+        PlayerPrefs.SetString("Username", new string('n', 100_000));
         profile.LoadGameData();
+        Assert.Equal(new string('n', SaveData.kMaxUsernameLength), profile.getProfileUsername());
         Assert.Equal(0, profile.getCash());
         Assert.Equal(0, profile.getSP());
         Assert.Equal(0, profile.myLoadSaveData.myTotalJumps);
