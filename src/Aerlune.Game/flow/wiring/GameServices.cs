@@ -1,8 +1,9 @@
 namespace Aerlune;
 
 /// <summary>
-/// Creates the long-lived services in the loader's order and connects the small hooks the
-/// subsystems expose to one another. Everything created here survives scene loads.
+/// Creates the long-lived services in the loader's order and builds the links objects that
+/// connect them to one another (owned by <see cref="Links"/>, so Stop resets all the wiring).
+/// Everything created here survives scene loads.
 /// </summary>
 public static class GameServices
 {
@@ -48,7 +49,7 @@ public static class GameServices
         s_links.Handler = TrackWiring.BuildHandler();
         new GameHandler { myLinks = s_links.Handler };
         saveData.myLinks = ProfileWiring(s_links.Online);
-        Wire();
+        WireScreens();
         // The profile starts last, once every service it reads from exists.
         saveData.Start();
     }
@@ -97,7 +98,8 @@ public static class GameServices
         RunTimeMinutes = Globals.sessionTimeMinutes,
     };
 
-    static void Wire()
+    /// <summary>The in-game screens' links: the shell's sounds, switches and adverts, and the result cards'.</summary>
+    static void WireScreens()
     {
         s_links.Shell = new ShellLinks
         {
