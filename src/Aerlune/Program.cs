@@ -6,7 +6,7 @@ public static class Program
 {
     /// <summary>
     /// Options: --data-dir DIR, --frames N, --screenshot FILE, --window WxH, --diagnostic,
-    /// --headless, --bench-objects N, --balance-table [SEEDS] with --balance-hills LIST; any other --key value is kept for the game
+    /// --headless, --bench-objects N, --fps N, --frame-stats FILE, --empty-frame, --render-level LEVEL, --balance-table [SEEDS] with --balance-hills LIST; any other --key value is kept for the game
     /// (<see cref="LaunchOptions.Get"/>).
     /// </summary>
     public static int Main(string[] args)
@@ -23,6 +23,8 @@ public static class Program
         // The balance table flies jumps on an engine of its own and never opens a window.
         if (options.Has(HillBalanceTable.kOptionTable)) return HillBalanceTable.PrintFromOptions(options);
         if (options.Headless) return HeadlessRunner.Run(options);
+        var frameOptions = FrameOptions.From(options);
+        if (frameOptions.EmptyFrame) return EmptyFrame.Run(options, frameOptions);
 
         // raylib's own F12 capture writes into the working directory; keep it in the data folder.
         try { Directory.SetCurrentDirectory(DataFolder.Path); }

@@ -24,24 +24,29 @@ sealed class UiRenderer
         // UI triangles come in either winding; nothing in 2-D should be culled.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        myLastTexture = uint.MaxValue;
         foreach (var c in aList.Commands)
         {
             switch (c.Kind)
             {
                 case UiDrawKind.RECT:
+                    Count(0, 2);
                     Raylib.DrawRectangleRec(new Rectangle(c.Rect.X, c.Rect.Y, c.Rect.Z, c.Rect.W), RaylibConvert.ToRl(c.Color));
                     break;
                 case UiDrawKind.TEXTURE:
                 {
                     var tex = myGpu.GetTexture(c.Texture);
+                    Count(tex.Id, 2);
                     var src = new Rectangle(c.UV.X * tex.Width, c.UV.Y * tex.Height, (c.UV.Z - c.UV.X) * tex.Width, (c.UV.W - c.UV.Y) * tex.Height);
                     Raylib.DrawTexturePro(tex, src, new Rectangle(c.Rect.X, c.Rect.Y, c.Rect.Z, c.Rect.W), Vector2.Zero, 0f, RaylibConvert.ToRl(c.Color));
                     break;
                 }
                 case UiDrawKind.TEXT:
+                    Count(uint.MaxValue - 1, 2L * (c.Text?.Length ?? 0));
                     myFonts.Draw(c.Text, c.Rect, c.FontSize, RaylibConvert.ToRl(c.Color), c.Align, c.VerticalAlign, c.Bold);
                     break;
                 case UiDrawKind.TRIANGLES:
+                    Count(c.Texture != null && c.PointUVs != null ? myGpu.GetTexture(c.Texture).Id : 0u, (c.Points?.Length ?? 0) / 3);
                     DrawTriangles(c.Points, c.PointColors, c.Color, c.Texture != null && c.PointUVs != null ? myGpu.GetTexture(c.Texture).Id : 0u, c.PointUVs);
                     break;
                 case UiDrawKind.PUSH_CLIP:
@@ -62,6 +67,18 @@ sealed class UiRenderer
         myClips.Clear();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    uint myLastTexture;
+
+    /// <summary>
+    /// The 2-D batch goes out as one draw call per run of one texture (fonts count as one
+    /// texture; a glyph is two triangles).
+    /// </summary>
+    void Count(uint aTexture, long aTriangles)
+    {
+        RenderCounters.Add(aTexture != myLastTexture ? 1 : 0, aTriangles);
+        myLastTexture = aTexture;
     }
 
     void ApplyClip()

@@ -7,7 +7,8 @@ namespace Aerlune.Platform;
 /// </summary>
 public sealed class Rigidbody : Behaviour, IContactListener
 {
-    readonly List<(int Kind, PhysicsContact Contact)> myPending = new();
+    List<(int Kind, PhysicsContact Contact)> myPending = new();
+    List<(int Kind, PhysicsContact Contact)> myDelivering = new();
     Vector3 mySyncedPosition;
     Quaternion mySyncedRotation = Quaternion.Identity;
     PhysicsScene myScene;
@@ -117,13 +118,16 @@ public sealed class Rigidbody : Behaviour, IContactListener
     internal void DeliverContacts()
     {
         if (myPending.Count == 0) return;
-        var pending = myPending.ToArray();
+        // Swapped rather than copied: notices raised while delivering wait for the next step.
+        (myDelivering, myPending) = (myPending, myDelivering);
         myPending.Clear();
-        foreach (var (kind, contact) in pending)
+        foreach (var (kind, contact) in myDelivering)
         {
-            if (GameObject == null || IsDestroyed || !GameObject.ActiveInHierarchy) return;
+            if (GameObject == null || IsDestroyed || !GameObject.ActiveInHierarchy) break;
             var collision = MakeCollision(contact);
-            foreach (var behaviour in GameObject.Behaviours.ToArray())
+            myNotified.Clear();
+            foreach (var b in GameObject.Behaviours) myNotified.Add(b);
+            foreach (var behaviour in myNotified)
             {
                 if (!behaviour.IsActiveAndEnabled) continue;
                 try
@@ -138,7 +142,11 @@ public sealed class Rigidbody : Behaviour, IContactListener
                 }
             }
         }
+        myDelivering.Clear();
+        myNotified.Clear();
     }
+
+    readonly List<Behaviour> myNotified = new();
 
     static Collision MakeCollision(PhysicsContact aContact)
     {

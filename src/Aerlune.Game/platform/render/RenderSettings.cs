@@ -21,6 +21,16 @@ public static class RenderSettings
     /// <summary>Scale of the off-screen 3-D target relative to the window (0.25..1).</summary>
     public static float RenderScale = 1f;
 
+    /// <summary>
+    /// A window dimension at the render scale, truncated (scales in 1024ths come out exact:
+    /// 1080 at 800/1024 is 843). A scale that is not a number counts as 1.
+    /// </summary>
+    public static int ScaledSize(int aWindowSize)
+    {
+        float scale = float.IsNaN(RenderScale) ? 1f : Math.Clamp(RenderScale, 0.25f, 1f);
+        return Math.Max(1, (int)(Math.Max(1, aWindowSize) * (double)scale));
+    }
+
     public static void Reset()
     {
         FogEnabled = true;
