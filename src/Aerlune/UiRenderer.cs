@@ -46,8 +46,8 @@ sealed class UiRenderer
                     myFonts.Draw(c.Text, c.Rect, c.FontSize, RaylibConvert.ToRl(c.Color), c.Align, c.VerticalAlign, c.Bold);
                     break;
                 case UiDrawKind.TRIANGLES:
-                    Count(c.Texture != null && c.PointUVs != null ? myGpu.GetTexture(c.Texture).Id : 0u, (c.Points?.Length ?? 0) / 3);
-                    DrawTriangles(c.Points, c.PointColors, c.Color, c.Texture != null && c.PointUVs != null ? myGpu.GetTexture(c.Texture).Id : 0u, c.PointUVs);
+                    Count(c.Texture != null && c.PointUVs != null ? myGpu.GetTexture(c.Texture).Id : 0u, c.PointCount / 3);
+                    DrawTriangles(c.Points, c.PointCount, c.PointColors, c.Color, c.Texture != null && c.PointUVs != null ? myGpu.GetTexture(c.Texture).Id : 0u, c.PointUVs);
                     break;
                 case UiDrawKind.PUSH_CLIP:
                 {
@@ -96,14 +96,15 @@ sealed class UiRenderer
     }
 
     /// <summary>Triangles in flat colour, or textured (rotated images, radial fills of sprites) when a texture id and coordinates come.</summary>
-    static void DrawTriangles(Vector2[] aPoints, Aerlune.Platform.Color[] aColors, Aerlune.Platform.Color aFallback, uint aTexture, Vector2[] aUVs)
+    static void DrawTriangles(Vector2[] aPoints, int aCount, Aerlune.Platform.Color[] aColors, Aerlune.Platform.Color aFallback, uint aTexture, Vector2[] aUVs)
     {
-        if (aPoints == null || aPoints.Length < 3) return;
-        bool textured = aTexture != 0 && aUVs != null && aUVs.Length >= aPoints.Length;
+        aCount = Math.Min(aCount, aPoints?.Length ?? 0);
+        if (aCount < 3) return;
+        bool textured = aTexture != 0 && aUVs != null && aUVs.Length >= aCount;
         Rlgl.Begin(DrawMode.Triangles);
         // After Begin: a change of draw mode starts a batch entry on the default texture.
         if (textured) Rlgl.SetTexture(aTexture);
-        for (int i = 0; i + 2 < aPoints.Length; i += 3)
+        for (int i = 0; i + 2 < aCount; i += 3)
         {
             for (int k = 0; k < 3; k++)
             {

@@ -264,13 +264,17 @@ public sealed class PhysicsWorld
     void UpdateContacts(PhysicsBody aBody)
     {
         var previous = aBody.myContacts;
-        foreach (var collider in previous.Keys.ToArray())
+        myEnded.Clear();
+        foreach (var (collider, contact) in previous)
+            if (!myTouching.ContainsKey(collider)) myEnded.Add(contact);
+        foreach (var ended in myEnded)
         {
-            if (myTouching.ContainsKey(collider)) continue;
-            var ended = new PhysicsContact { Body = aBody, Collider = collider };
-            previous.Remove(collider);
+            // The last contact object serves as its own end notice (it is dropped after it).
+            previous.Remove(ended.Collider);
+            ended.Points = Array.Empty<ContactPoint>();
             Queue(aBody, 2, ended);
         }
+        myEnded.Clear();
         foreach (var (collider, touch) in myTouching)
         {
             var points = touch.Points;
@@ -284,6 +288,8 @@ public sealed class PhysicsWorld
             Queue(aBody, began ? 0 : 1, contact);
         }
     }
+
+    readonly List<PhysicsContact> myEnded = new();
 
     void Queue(PhysicsBody aBody, int aKind, PhysicsContact aContact)
     {

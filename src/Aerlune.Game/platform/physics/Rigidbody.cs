@@ -148,15 +148,17 @@ public sealed class Rigidbody : Behaviour, IContactListener
 
     readonly List<Behaviour> myNotified = new();
 
-    static Collision MakeCollision(PhysicsContact aContact)
+    // One notice object per body, filled for each notice: it is good for the call it is passed
+    // to (no behaviour keeps one), and a new one per contact step would be garbage each step.
+    readonly Collision myCollision = new();
+
+    Collision MakeCollision(PhysicsContact aContact)
     {
         var owner = aContact.Collider?.UserData as MeshCollider;
-        return new Collision
-        {
-            OtherTag = aContact.Tag,
-            OtherObject = owner?.GameObject,
-            OtherCollider = (object)owner ?? aContact.Collider,
-            Contacts = aContact.Points,
-        };
+        myCollision.OtherTag = aContact.Tag;
+        myCollision.OtherObject = owner?.GameObject;
+        myCollision.OtherCollider = (object)owner ?? aContact.Collider;
+        myCollision.Contacts = aContact.Points ?? Array.Empty<ContactPoint>();
+        return myCollision;
     }
 }
