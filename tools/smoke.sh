@@ -37,7 +37,8 @@ smoke_shot() {
 # and not blank.
 smoke_jump() {
     local name="$1" hill="$2"
-    FRAMES="${SMOKE_JUMP_FRAMES:-2700}" smoke_shot "$name" --quick-jump "$hill" --autoplay 0.9 --shots "$OUT/$name" || return 1
+    # The autoplayed visit ends the program by itself; the frame count is only an upper bound.
+    FRAMES="${SMOKE_JUMP_FRAMES:-20000}" smoke_shot "$name" --quick-jump "$hill" --autoplay 0.9 --shots "$OUT/$name" || return 1
     local shot
     for shot in gate inrun flight landing result replay; do
         [ -f "$OUT/$name-$shot.png" ] || { echo "smoke $name: no $shot picture"; grep "autoplay:" "$OUT/$name.log" | tail -20; return 1; }

@@ -81,7 +81,9 @@ sealed class DesktopHost
             myUi.Draw(UiFrame.Current, w, h);
 
             frame++;
-            bool last = myOptions.Frames > 0 && frame >= myOptions.Frames;
+            // The run ends when the frame budget is spent or the game itself is done (an
+            // autoplayed visit that left its results): either way the last frame is the picture.
+            bool last = (myOptions.Frames > 0 && frame >= myOptions.Frames) || Application.QuitRequested;
             if (userShot) SaveScreen(DataFolder.Resolve("screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff") + ".png"));
             if (last && myOptions.ScreenshotPath != null) SaveScreen(myOptions.ScreenshotPath);
             while (ScreenCapture.TryTake(out string requested)) SaveScreen(requested);
@@ -103,7 +105,8 @@ sealed class DesktopHost
         PrintFrameTimePercentiles();
         ReportMemory();
 
-        engine.Shutdown();
+        // Closing the window, quitting and a spent frame budget all end here, in order.
+        engine.Exit();
         AudioSystem.SetInstance(null);
         myAudio.Shutdown();
         TextMetrics.Measurer = null;

@@ -48,11 +48,18 @@ static class HeadlessRunner
         }
 
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < frames && !Application.QuitRequested; i++) host.RunFrame();
+        // The game may end the run before the frame budget (an autoplayed visit that is over).
+        int ran = 0;
+        while (ran < frames && !Application.QuitRequested)
+        {
+            host.RunFrame();
+            ran++;
+        }
         clock.Stop();
         double seconds = Math.Max(clock.Elapsed.TotalSeconds, 1e-9);
-        Console.WriteLine($"headless: {scene}: {frames} frames in {seconds:0.000} s = {frames / seconds:0} frames/s");
-        engine.Shutdown();
+        Console.WriteLine($"headless: {scene}: {ran} frames in {seconds:0.000} s = {ran / seconds:0} frames/s");
+        // A spent frame budget and a quit both end here, in order.
+        engine.Exit();
         return 0;
     }
 }

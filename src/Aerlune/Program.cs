@@ -5,15 +5,27 @@ namespace Aerlune.Desktop;
 public static class Program
 {
     /// <summary>
-    /// Options: --data-dir DIR, --frames N, --screenshot FILE, --window WxH, --diagnostic,
-    /// --headless, --bench-objects N, --fps N, --frame-stats FILE, --empty-frame, --render-level LEVEL, --balance-table [SEEDS] with --balance-hills LIST; any other --key value is kept for the game
-    /// (<see cref="LaunchOptions.Get"/>).
+    /// The options are listed in <see cref="CommandLine"/> (--help prints them); bad values of the
+    /// game's options end the run with exit code 2 before a window opens.
     /// </summary>
     public static int Main(string[] args)
     {
         var options = LaunchOptions.Parse(args);
-        // Relative paths on the command line mean relative to where the program was started.
-        if (options.ScreenshotPath != null) options.ScreenshotPath = Path.GetFullPath(options.ScreenshotPath);
+        if (CommandLine.WantsHelp(options))
+        {
+            Console.Write(CommandLine.HelpText());
+            return 0;
+        }
+        List<string> problems = CommandLine.Problems(options);
+        if (problems.Count > 0)
+        {
+            foreach (string problem in problems) Console.Error.WriteLine("aerlune: " + problem);
+            return CommandLine.kExitBadOption;
+        }
+        foreach (string key in CommandLine.UnknownKeys(options)) Log.Write("Option --" + key + " is not one of the program's (--help lists them); kept for the game");
+        // Relative paths on the command line mean relative to where the program was started,
+        // even though the program works from its data folder afterwards.
+        CommandLine.ResolvePaths(options, Directory.GetCurrentDirectory());
         DataFolder.Configure(options.DataDir);
         LaunchOptions.Current = options;
         // The game boots straight into a hill visit; a single hill on its own is for looking at
@@ -23,6 +35,12 @@ public static class Program
         // The balance table flies jumps on an engine of its own and never opens a window.
         if (options.Has(HillBalanceTable.kOptionTable)) return HillBalanceTable.PrintFromOptions(options);
         if (options.Headless) return HeadlessRunner.Run(options);
+        string noDisplay = DesktopPrerequisites.NoDisplayMessage(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux());
+        if (noDisplay != null)
+        {
+            Console.Error.WriteLine("aerlune: " + noDisplay);
+            return 1;
+        }
         var frameOptions = FrameOptions.From(options);
         if (frameOptions.EmptyFrame) return EmptyFrame.Run(options, frameOptions);
 

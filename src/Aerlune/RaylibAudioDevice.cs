@@ -16,6 +16,9 @@ sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     public bool Open(int aSampleRate)
     {
+        // Without a card the sound library prints a page of driver errors; the mixer's one line
+        // about running silently says it all.
+        if (!DesktopPrerequisites.SoundCardLikely()) return false;
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady()) return false;
         Raylib.SetAudioStreamBufferSizeDefault(kBufferFrames);

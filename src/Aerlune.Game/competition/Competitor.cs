@@ -1,3 +1,4 @@
+using Aerlune.Platform;
 using Aerlune;
 
 /// <summary>
@@ -65,7 +66,7 @@ public class Competitor
     /// <summary>Cup points; an AI's career total grows too, with a win worth 80 and a second place 70.</summary>
     public void AddPoints(int aPoints)
     {
-        myPoints += aPoints;
+        myPoints = Saturating.Add(myPoints, aPoints);
         if (IsPlayer()) return;
         SkiCareer.AddAITotalPoints(myAIPlayerIndex, CareerPointsFor(aPoints));
     }

@@ -1,3 +1,4 @@
+using Aerlune.Platform;
 namespace Aerlune;
 
 /// <summary>
@@ -61,14 +62,16 @@ public static class SkiCareer
             Log.Write("increaseTrainingCount: no training " + anIndex);
             return 0;
         }
-        return myTraining[anIndex]++;
+        int before = myTraining[anIndex];
+        myTraining[anIndex] = Saturating.Increment(before);
+        return before;
     }
 
     public static int getSkill(int aSkill) => aSkill >= 0 && aSkill < mySkills.Length ? mySkills[aSkill] : 0;
 
     public static void increaseSkill(int aSkill, int aValue)
     {
-        if (aSkill >= 0 && aSkill < mySkills.Length) mySkills[aSkill] += aValue;
+        if (aSkill >= 0 && aSkill < mySkills.Length) mySkills[aSkill] = Saturating.Add(mySkills[aSkill], aValue);
         else Log.Write("increaseSkill: no skill " + aSkill);
     }
 
@@ -131,7 +134,7 @@ public static class SkiCareer
             Log.Write("AddAITotalPoints: no AI jumper " + anAI);
             return;
         }
-        myAiPlayersTotalPoints[anAI] += aPoints;
+        myAiPlayersTotalPoints[anAI] = Saturating.Add(myAiPlayersTotalPoints[anAI], aPoints);
     }
 
     public static int GetAIPlayerTotalPointsScored(int anAI) =>

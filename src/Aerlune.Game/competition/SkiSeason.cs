@@ -132,8 +132,7 @@ public class SkiSeason
         cup.SetNotifiedAsComplete();
         SaveData profile = SaveData.Instance();
         profile?.SetTrophyForCup(cup.getCupType());
-        profile?.SavegameData();
-        SkiCareer.Save();
+        ProgressSave.Commit();
         CareerNotices.Current?.ShowCupFinished(cup.getCupType());
         return true;
     }
@@ -161,8 +160,7 @@ public class SkiSeason
             setHasCompletedCareer();
             SaveData profile = SaveData.Instance();
             profile?.increaseNumberOfCareersCompleted();
-            SkiCareer.Save();
-            profile?.SavegameData();
+            ProgressSave.Commit();
             CareerNotices.Current?.ShowCareerFinished();
         }
     }

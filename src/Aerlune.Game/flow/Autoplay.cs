@@ -23,6 +23,8 @@ public sealed class Autoplay : Behaviour
     long myFlightStartBytes;
     int myFlightFrames;
     bool myLeaving;
+    float myOfferClock;
+    bool myOfferAnswered;
     GS myLeavingState = GS.STATE_NOTHING;
 
     /// <summary>Managed bytes allocated per frame during the last flight (measured for the notes).</summary>
@@ -43,11 +45,12 @@ public sealed class Autoplay : Behaviour
         if (jumper != null && jumper.GetState() != myLastJumperState)
         {
             myLastJumperState = jumper.GetState();
-            Log.Write("autoplay: jumper " + myLastJumperState + " at " + jumper.getPosition() + ", " + jumper.GetVelocityInKph().ToString("0.0") + " km/h, distance " + jumper.getJumpDistance().ToString("0.0"));
+            Log.Write("autoplay: jumper " + myLastJumperState + " at " + jumper.getPosition() + ", " + jumper.GetShownSpeedKph().ToString("0.0") + " km/h shown (" + jumper.GetVelocityInKph().ToString("0.0") + " physics), distance " + jumper.getJumpDistance().ToString("0.0"));
         }
         EnsureTapper(jumper);
         Balance(jumper);
         MeasureFlight(jumper);
+        AnswerProOffer(gm);
         TakeShots(gm, jumper);
         LeaveResults(gm);
     }
@@ -85,6 +88,27 @@ public sealed class Autoplay : Behaviour
         }
         myLeaving = true;
         myLeavingState = state;
+    }
+
+    /// <summary>
+    /// The pro-controls offer comes up as the results are left; a player answers it before going
+    /// on, and the autoplay keeps the controls as they are (pictured first on a tour).
+    /// </summary>
+    void AnswerProOffer(GameManager aManager)
+    {
+        var screens = UIGameManager.Instance();
+        if (screens == null || aManager.CurrentState != GS.STATE_FINAL_RESULTS || !screens.isOverlayScreenActive(UIGameManager.Screen.CASUAL_PRO_POPUP))
+        {
+            myOfferClock = 0f;
+            return;
+        }
+        myOfferClock += Time.UnscaledDeltaTime;
+        if (myOfferClock > 0.6f && !string.IsNullOrEmpty(myShotPrefix)) Shot("pro-offer");
+        if (myOfferClock > 0.9f && !myOfferAnswered)
+        {
+            myOfferAnswered = true;
+            screens.GetScreen(UIGameManager.Screen.CASUAL_PRO_POPUP)?.GetComponent<CasualProPopupScreen>()?.onButtonCancelPressed();
+        }
     }
 
     void EnsureTapper(SkiJumper aJumper)
@@ -158,11 +182,6 @@ public sealed class Autoplay : Behaviour
         if (screens == null) return;
         switch (aManager.CurrentState)
         {
-            case GS.STATE_FINAL_RESULTS when screens.isOverlayScreenActive(UIGameManager.Screen.CASUAL_PRO_POPUP):
-                if (myStateClock > 2.4f) Shot("pro-offer");
-                // A player answers the offer before going on; the tour keeps the controls as they are.
-                if (myStateClock > 2.7f) screens.GetScreen(UIGameManager.Screen.CASUAL_PRO_POPUP)?.GetComponent<CasualProPopupScreen>()?.onButtonCancelPressed();
-                break;
             case GS.STATE_STANDINGS:
                 // The standings come up 2 s into the state.
                 if (myStateClock > 2.8f) Shot("standings");

@@ -174,7 +174,8 @@ public partial class GameHandler
         }
 
         if (mySkiCup != null && mySkiCup.hasNextEvent(mySkiEvent)) mySkiCup.UnlockNextEvent(mySkiEvent);
-        SkiCareer.Save();
+        // The result and its reward reach the disk together, or neither does.
+        ProgressSave.Commit();
     }
 
     /// <summary>

@@ -104,7 +104,7 @@ public partial class GameManager
             else CameraRig?.SetPodiumFullCamera(camera.Transform);
         }
         CameraRig?.setState(anEventPodium ? Cam.STATE_PODIUM_JUMP : Cam.STATE_PODIUM_FULL);
-        myActiveJumper?.GameObject.SetActive(false);
+        myActiveJumper?.DeActivate();
         if (!anEventPodium)
         {
             Show(Screen.PODIUM);
@@ -117,8 +117,7 @@ public partial class GameManager
     /// <summary>Saves the visit's results and leaves for another scene.</summary>
     public IEnumerator FadeAndExit(Globals.Scene aScene, bool aUseTransition)
     {
-        SaveData.Instance()?.Save();
-        SkiCareer.Save();
+        ProgressSave.Commit();
         SetGameState(GameState.STATE_NOTHING);
         if (!aUseTransition)
         {

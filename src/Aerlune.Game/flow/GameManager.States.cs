@@ -168,8 +168,10 @@ public partial class GameManager
         s_initAdvertBoards?.Invoke();
         GameState next = myJumpNumber == 1 && myNumberOfRuns == 0 && !IsTraining ? GameState.STATE_INTRO : GameState.STATE_PREVIEW;
         if (myJumpNumber == 1) StartSequence(InitialTransition());
-        myActiveJumper?.SetState(SkiJumper.SkiJumperState.STATE_AWAKE);
+        // The flow's state first: entering the preview puts the jumper into its seated idle, and
+        // only the awake state after it drops the jumper onto the gate and freezes it there.
         SetGameState(next);
+        myActiveJumper?.SetState(SkiJumper.SkiJumperState.STATE_AWAKE);
     }
 
     System.Collections.IEnumerator FadeInAfterSecondJumpBlack()
@@ -371,7 +373,9 @@ public partial class GameManager
         if (myJumpNumber == 2)
         {
             CameraRig?.setState(Cam.STATE_START_POS);
-            myActiveJumper?.GameObject.SetActive(false);
+            // Hidden, not switched off: a retry from the results needs the jumper's own steps
+            // (the gate ray, the concentration ring) running again.
+            myActiveJumper?.DeActivate();
             SetGameState(GameState.STATE_FINAL_RESULTS);
         }
         else SetGameState(GameState.STATE_NEXT_JUMP);

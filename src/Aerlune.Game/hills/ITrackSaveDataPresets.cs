@@ -11,4 +11,9 @@ public interface ITrackSaveDataPresets
     float GetPresetHillRecord(int aHillIndex);
     float GetPresetPersonalBest(int aHillIndex);
     bool GetPresetLocked(int aHillIndex);
+    /// <summary>
+    /// Whether a jump can ever set the hill's record: the training hills are jumped only in
+    /// training, where no record is offered, so their records stay at the preset for good.
+    /// </summary>
+    bool CanSetHillRecord(int aHillIndex) => true;
 }

@@ -3,7 +3,9 @@ namespace Aerlune;
 /// <summary>
 /// A coloured line across the landing slope at a distance beyond the take-off edge (the K line,
 /// the personal-best line). Three points: the bank on the left, the centre on the slope, the
-/// bank on the right, drawn as a 0.2 m band standing across the hill.
+/// bank on the right. It is drawn 0.2 m wide as a low ridge that follows the snow between the
+/// banks (found by rays down), so it neither sinks into a slope that bends across or along the
+/// hill nor thins to broken dashes when seen along the slope.
 /// </summary>
 public sealed class LineMarker : Behaviour
 {
@@ -12,6 +14,9 @@ public sealed class LineMarker : Behaviour
     const float kLift = 0.2f;
     const float kLower = 0.16f;
     const float kSideFallback = 30f;
+    /// <summary>How far above the line the rays down to the snow start, and how far they reach.</summary>
+    const float kProbeHeight = 3f;
+    const float kProbeLength = 10f;
 
     /// <summary>Makes the line's unlit colour material; null means it could not be made.</summary>
     public static Func<Color, Material> s_materialFactory = DefaultMaterial;
@@ -54,29 +59,31 @@ public sealed class LineMarker : Behaviour
         Vector3 left = Physics.Raycast(centre, -Vector3.UnitX, out RaycastHit l, kRayLength) ? l.Point : centre + new Vector3(-kSideFallback, 0f, 0f);
         Vector3 right = Physics.Raycast(centre, Vector3.UnitX, out RaycastHit r, kRayLength) ? r.Point : centre + new Vector3(kSideFallback, 0f, 0f);
         Vector3 lower = new(0f, kLower, 0f);
-        SetPoints(new[] { left - lower, centre - lower, right - lower });
+        SetPoints(new[] { left - lower, centre - lower, right - lower }, down.Point.Y);
         return centre;
     }
 
-    void SetPoints(Vector3[] aPoints)
+    void SetPoints(Vector3[] aPoints, float aSurfaceY = 0f)
     {
         myPoints = aPoints;
         if (myRenderer == null) myRenderer = GameObject.AddComponent<MeshRenderer>();
         myRenderer.CastShadows = false;
         myRenderer.Material = myMaterial ?? myRenderer.Material;
-        myRenderer.Mesh = BuildBand(aPoints);
+        myRenderer.Mesh = BuildRidge(aPoints, aSurfaceY);
         myRenderer.Visible = aPoints.Length >= 2;
     }
 
-    /// <summary>The band through the points, kWidth tall, facing along z (toward the jumper), white vertices.</summary>
-    static Mesh BuildBand(Vector3[] aPoints)
+    /// <summary>The ridge from the first point to the last across the snow under them, white vertices.</summary>
+    static Mesh BuildRidge(Vector3[] aPoints, float aSurfaceY)
     {
         var builder = new MeshBuilder();
-        Vector3 half = new(0f, kWidth * 0.5f, 0f);
-        for (int i = 0; i + 1 < aPoints.Length; i++)
+        if (aPoints.Length >= 2)
         {
-            Vector3 a = aPoints[i], b = aPoints[i + 1];
-            builder.AddQuad(a - half, b - half, b + half, a + half, Color.White, -Vector3.UnitZ);
+            float z = aPoints[aPoints.Length / 2].Z;
+            float top = aPoints.Max(p => p.Y) + kProbeHeight;
+            float Surface(float anX, float aZ) =>
+                Physics.Raycast(new Vector3(anX, top, aZ), -Vector3.UnitY, out RaycastHit hit, kProbeLength) ? hit.Point.Y : aSurfaceY;
+            DistanceLineBuilder.AddRidge(builder, z, aPoints[0].X, aPoints[^1].X, Surface, Color.White, kWidth * 0.5f);
         }
         return builder.ToMesh("line marker");
     }

@@ -112,6 +112,8 @@ public sealed partial class TrackData : Behaviour, ITrackSaveDataPresets
     }
 
     public float GetTrackSpeedMultiplier() => Current?.speedMultiplier ?? 1f;
+    /// <summary>The real hill's take-off speed, km/h (what the speed readout is carried over to); 0 unknown.</summary>
+    public float GetTakeOffSpeedKmh() => Current?.figures?.TakeOffSpeedKmh ?? 0f;
     public void updateHillRecord(float aDistance) => TrackSaveData.CheckAndSetHillRecord(myTrackIndex, aDistance);
     public void updatePersonalBest(float aDistance) => TrackSaveData.CheckAndSetPersonalBest(myTrackIndex, aDistance);
 
@@ -135,6 +137,9 @@ public sealed partial class TrackData : Behaviour, ITrackSaveDataPresets
     public float GetPresetHillRecord(int aHillIndex) => TrackAt(aHillIndex)?.hillRecord ?? 0f;
     public float GetPresetPersonalBest(int aHillIndex) => TrackAt(aHillIndex)?.personalBest ?? 0f;
     public bool GetPresetLocked(int aHillIndex) => TrackAt(aHillIndex)?.locked ?? true;
+    /// <summary>The competition hills, the ones with a leaderboard; the two training hills have none.</summary>
+    public bool CanSetHillRecord(int aHillIndex) =>
+        TrackAt(aHillIndex) is { } t && t.myLeaderboardIndex != SkiSocial.LeaderboardIndex.MAX_LEADERBOARDS;
 
     Track TrackAt(int anIndex) => anIndex >= 0 && anIndex < myTracks.Length ? myTracks[anIndex] : null;
 

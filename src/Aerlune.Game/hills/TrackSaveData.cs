@@ -32,10 +32,18 @@ public static class TrackSaveData
         s_presets.GetPresetPersonalBest(aHillIndex),
         s_presets.GetPresetLocked(aHillIndex));
 
+    // One small record per hill, a few dozen hills at most.
+    const long kMaxBytes = 16 * 1024;
+    const int kMaxRecords = 512;
+    const int kMaxArraySlots = 1024;
+
+    static bool TryParse(Stream aStream, out List<TrackSave> aList) =>
+        NrbfReader.TryRead(aStream, new NrbfBudget(kMaxRecords, kMaxArraySlots), out aList);
+
     /// <summary>Loads the file; builds it from the presets on first run or when nothing in it can be read.</summary>
     public static void Load()
     {
-        List<TrackSave> loaded = SaveFile.Read<List<TrackSave>>(kFileName, NrbfReader.TryRead, () => null, out SaveFileSource source);
+        List<TrackSave> loaded = SaveFile.Read<List<TrackSave>>(kFileName, TryParse, () => null, kMaxBytes, out SaveFileSource source);
         if (loaded == null)
         {
             if (source == SaveFileSource.DAMAGED) Log.Write("TrackSaveData: hill records unreadable, rebuilt from presets");
@@ -46,6 +54,28 @@ public static class TrackSaveData
         // A copy was read: write the file again so it is whole from now on.
         if (source == SaveFileSource.BACKUP) s_needsSave = true;
         int hills = HillCount();
+        // Distances that are not numbers or negative would poison records and comparisons.
+        foreach (TrackSave entry in data)
+        {
+            if (entry == null) continue;
+            float record = Saturating.Finite(entry.myHillRecord, 0f, float.MaxValue, 0f);
+            float best = Saturating.Finite(entry.myPersonalBest, 0f, float.MaxValue, 0f);
+            if (BitConverter.SingleToInt32Bits(record) == BitConverter.SingleToInt32Bits(entry.myHillRecord)
+                && BitConverter.SingleToInt32Bits(best) == BitConverter.SingleToInt32Bits(entry.myPersonalBest)) continue;
+            Log.Write("TrackSaveData: a hill's distances were out of range and were brought into range");
+            entry.myHillRecord = record;
+            entry.myPersonalBest = best;
+            s_needsSave = true;
+        }
+        // A file may name one entry for several hills; each hill keeps its own.
+        var seen = new HashSet<TrackSave>(ReferenceEqualityComparer.Instance);
+        for (int i = 0; i < data.Count; i++)
+        {
+            if (data[i] == null || seen.Add(data[i])) continue;
+            Log.Write("TrackSaveData: hill " + i + " shared its entry with another, given a copy");
+            data[i] = new TrackSave(data[i].myHillRecord, data[i].myPersonalBest, data[i].myIsLocked);
+            s_needsSave = true;
+        }
         for (int i = 0; i < data.Count && i < hills; i++)
         {
             if (data[i] != null) continue;
@@ -132,17 +162,23 @@ public static class TrackSaveData
         }
     }
 
-    /// <summary>Reports the legend achievement once every hill's record is above its preset.</summary>
+    /// <summary>
+    /// Reports the legend achievement once every hill that can take a record holds one above its
+    /// preset. The training hills are left out: no jump there is ever offered as a record.
+    /// </summary>
     public static void CheckBeatAllHillRecords()
     {
         int hills = HillCount();
         if (hills == 0) return;
+        bool anyCounted = false;
         for (int i = 0; i < hills; i++)
         {
+            if (!s_presets.CanSetHillRecord(i)) continue;
+            anyCounted = true;
             if (i >= data.Count || data[i] == null) return;
             if (data[i].myHillRecord <= s_presets.GetPresetHillRecord(i)) return;
         }
-        TrackSaveDataHooks.s_reportLegendAchievement?.Invoke();
+        if (anyCounted) TrackSaveDataHooks.s_reportLegendAchievement?.Invoke();
     }
 
     /// <summary>Empties the store and unplugs the presets (tests).</summary>

@@ -70,6 +70,8 @@ public interface IJumperHill
     float GetPercentageAlongRamp(Vector3 aPosition);
     float GetPercentToKPoint(Vector3 aPosition);
     float GetTrackSpeedMultiplier();
+    /// <summary>The real hill's take-off speed, km/h; 0 when not known.</summary>
+    float GetTakeOffSpeedKmh();
     /// <summary>K distance as laid out in the scene, scene metres.</summary>
     float GetCurrentTrackKDist();
     /// <summary>Real reference K distance divided by the scene K distance.</summary>

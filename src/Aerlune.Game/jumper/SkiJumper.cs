@@ -62,6 +62,7 @@ public sealed partial class SkiJumper : Behaviour
     bool mySpectatorHidden;
     bool myVisible = true;
     readonly ReplayRecorder myReplay = new();
+    readonly ShownSpeed myShownSpeed = new();
     readonly List<(JumperParticle type, float strength)> myParticleFrameHistory = new(4);
 
     public JumperLinks myLinks = JumperLinks.s_shared;
@@ -113,8 +114,13 @@ public sealed partial class SkiJumper : Behaviour
         UpdateState();
         UpdateConcentrationTimer();
         myCurrentSpeed = myPhysicsObject.Velocity.Length();
+        var hill = myLinks.Hill;
+        myShownSpeed.Update(myState, myCurrentSpeed * JumpRules.kMpsToKph, myPhysicsObject.Position.Y,
+            100f * (hill?.GetTrackSpeedMultiplier() ?? 1f), myMaximumSlidingVelocityInKMS,
+            hill?.GetTakeOffSpeedKmh() ?? 0f, hill?.GetCurentTrackKDistanceMultiplier() ?? 1f);
+        // The replay bar reads back what the live readout showed.
         if (myReplay.myRecordReplayFlag)
-            myReplay.RecordFrame(Transform.Position, Transform.Rotation, myCurrentSpeed, myParticleFrameHistory, Time.DeltaTime);
+            myReplay.RecordFrame(Transform.Position, Transform.Rotation, myShownSpeed.Kph * JumpRules.kKphToMps, myParticleFrameHistory, Time.DeltaTime);
     }
 
     void UpdateState()
@@ -275,8 +281,20 @@ public sealed partial class SkiJumper : Behaviour
         if (myPhysicsObject == null) return;
         if (!myPausedSimulationRestore) myPhysicsObject.onResumeSimulation();
         myAnimator?.SetEnabled(true);
-        if (myWindLoopedSfxHandle != -1) myWindLoopedSfxHandle = myLinks.Audio.PlayLoopedSfx("SFX_WIND");
-        if (mySlidingLoopedSfxHandle != -1) mySlidingLoopedSfxHandle = myLinks.Audio.PlayLoopedSfx("SFX_SKIING_LOOP");
+        RestartLoop(ref myWindLoopedSfxHandle, "SFX_WIND");
+        RestartLoop(ref mySlidingLoopedSfxHandle, "SFX_SKIING_LOOP");
+    }
+
+    /// <summary>
+    /// A loop the pause screen silenced is started afresh. The old channel is let go first: when
+    /// the game was paused without the pause screen (the window lost focus) the old loop is
+    /// still playing, and starting another over its handle would leave it playing for good.
+    /// </summary>
+    void RestartLoop(ref int aHandle, string aClip)
+    {
+        if (aHandle == -1) return;
+        myLinks.Audio.StopLoopedSfx(aHandle);
+        aHandle = myLinks.Audio.PlayLoopedSfx(aClip);
     }
 
     public void onRetryGame() => myAnimator?.SetEnabled(true);
@@ -305,7 +323,11 @@ public sealed partial class SkiJumper : Behaviour
     public Vector3 getCameraPos() => myCamPos;
     public Vector3 getLookAtPos() => myCamLookPos;
     public Vector3 GetVelocity() => myPhysicsObject?.Velocity ?? Vector3.Zero;
+    /// <summary>The physics speed, km/h at the game's own scale (camera effects, sounds, particles).</summary>
     public float GetVelocityInKph() => GetVelocity().Length() * JumpRules.kMpsToKph;
+    /// <summary>The speed shown to the player, real km/h for the hill (see <see cref="ShownSpeed"/>).</summary>
+    public float GetShownSpeedKph() => myShownSpeed.Kph;
+    public ShownSpeed GetShownSpeed() => myShownSpeed;
     public float GetApproxLandingTime() => myApproxLandingTime;
     public float GetMaximumSlidingVelocityInKph() => myMaximumSlidingVelocityInKMS;
     public float GetSlidingSpeedMultiplier() => mySlidingSpeedMultiplier;

@@ -13,6 +13,8 @@ public sealed partial class SkiJumper
     public bool detectSkipReplay() => Input.PointerReleased || Input.GetKeyUp(Key.SPACE) || Input.GetKeyUp(Key.ENTER);
     public bool isReplayFinished() => myReplay.IsFinished();
     public float GetReplayVelocity() => myReplay.CurrentVelocityKph();
+    /// <summary>The recorded frames of the last run (what the replay re-enacts).</summary>
+    public IReadOnlyList<ReplayPositionData> GetReplayFrames() => myReplay.myPositions;
 
     public float GetReplayDistance()
     {

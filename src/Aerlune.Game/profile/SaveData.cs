@@ -27,7 +27,7 @@ public partial class SaveData
     }
 
     public const int SaveDataVersionNumber = 1558;
-    const string kVersionKey = "Version";
+    public const string kVersionKey = "Version";
     const int kDefaultRewardSeconds = 86400;
 
     static SaveData s_instance;
@@ -142,6 +142,56 @@ public partial class SaveData
         ReadFloat("myHighestSpeed", ref d.myHighestSpeed);
         ReadInt("myQuickPlayUnlockIndex", ref d.myQuickPlayUnlockIndex);
         ReadInt("myNumberOfCareersCompleted", ref d.myNumberOfCareersCompleted);
+        KeepLoadedValuesInRange(ref d);
+    }
+
+    // A hand-edited or damaged file may bring negative money or counts and floats that are
+    // not numbers; the game's arithmetic assumes neither, so they are brought into range here.
+    static void KeepLoadedValuesInRange(ref LoadSaveData d)
+    {
+        int changed = 0;
+        void Count(ref int aField)
+        {
+            int kept = Saturating.NonNegative(aField);
+            if (kept != aField) changed++;
+            aField = kept;
+        }
+        void Amount(ref float aField, float aMin, float aMax, float aDefault)
+        {
+            float kept = Saturating.Finite(aField, aMin, aMax, aDefault);
+            if (BitConverter.SingleToInt32Bits(kept) != BitConverter.SingleToInt32Bits(aField)) changed++;
+            aField = kept;
+        }
+        Count(ref d.myDollars);
+        Count(ref d.mySP);
+        Count(ref d.myTotalDollars);
+        Count(ref d.myTotalSP);
+        Count(ref d.myGoldMedals);
+        Count(ref d.mySilverMedals);
+        Count(ref d.myBronzeMedals);
+        Count(ref d.myTotalJumps);
+        Count(ref d.myJumpsWithFlow);
+        Count(ref d.myTelemarkLandings);
+        Count(ref d.myFalls);
+        Count(ref d.myHillRecords);
+        Count(ref d.myPerfectScores);
+        Count(ref d.myNumberOfCareersCompleted);
+        Count(ref d.myMultiplyCoinsForNumEvents);
+        Count(ref d.myFullFlowCounter);
+        Amount(ref d.myFlow, 0f, 2f, 0f);
+        Amount(ref d.myControlSensitivityValue, 0f, 1f, 0.5f);
+        Amount(ref d.myMultiplyCoinsMultiplier, 0f, 100f, 2f);
+        Amount(ref d.myTrainingLanding, 0f, float.MaxValue, 0f);
+        Amount(ref d.myTrainingTakeOff, 0f, float.MaxValue, 0f);
+        Amount(ref d.myTrainingInRun, 0f, float.MaxValue, 0f);
+        Amount(ref d.myTrainingFocus, 0f, float.MaxValue, 0f);
+        Amount(ref d.myTrainingFlight, 0f, float.MaxValue, 0f);
+        Amount(ref d.myTrainingAllInOne, 0f, float.MaxValue, 0f);
+        Amount(ref d.myTotalFlightDist, 0f, float.MaxValue, 0f);
+        Amount(ref d.myMinutesPlayed, 0f, float.MaxValue, 0f);
+        Amount(ref d.myLongestJump, 0f, float.MaxValue, 0f);
+        Amount(ref d.myHighestSpeed, 0f, float.MaxValue, 0f);
+        if (changed > 0) Log.Write("Profile: " + changed + " stored values were out of range and were brought into range");
     }
 
     static void ReadInt(string aKey, ref int aField)
@@ -230,6 +280,13 @@ public partial class SaveData
     /// <summary>Writes all 51 keys in their fixed order, bringing the play time up to date, and flushes.</summary>
     public void SavegameData()
     {
+        StoreInPreferences();
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>As SavegameData without the flush: the caller writes the store (with the career, say).</summary>
+    public void StoreInPreferences()
+    {
         LoadSaveData d = myLoadSaveData;
         PlayerPrefs.SetInt(kVersionKey, SaveDataVersionNumber);
         PlayerPrefs.SetInt("GamePlayMode", (int)d.myGamePlayMode);
@@ -286,7 +343,6 @@ public partial class SaveData
         s_lastSaveTime = now;
         PlayerPrefs.SetFloat("myMinutesPlayed", myLoadSaveData.myMinutesPlayed);
         PlayerPrefs.SetInt("myNumberOfCareersCompleted", d.myNumberOfCareersCompleted);
-        PlayerPrefs.Save();
     }
 
     public void Save() => SavegameData();

@@ -1,3 +1,5 @@
+using Aerlune.Platform;
+
 namespace Aerlune;
 
 // Currencies, coin multipliers, flow, equipment and training selection of the profile.
@@ -17,8 +19,8 @@ public partial class SaveData
     {
         if (anAmount == 0) return;
         PlayCountSoundInFrontEnd();
-        myLoadSaveData.myDollars += anAmount;
-        myLoadSaveData.myTotalDollars += anAmount;
+        myLoadSaveData.myDollars = Saturating.Add(myLoadSaveData.myDollars, anAmount, 0);
+        myLoadSaveData.myTotalDollars = Saturating.Add(myLoadSaveData.myTotalDollars, anAmount, 0);
     }
 
     /// <summary>Spending more than the balance leaves 0; callers check affordability first.</summary>
@@ -26,7 +28,7 @@ public partial class SaveData
     {
         if (anAmount == 0) return;
         PlayCountSoundInFrontEnd();
-        myLoadSaveData.myDollars = Math.Max(myLoadSaveData.myDollars - anAmount, 0);
+        myLoadSaveData.myDollars = Saturating.Subtract(myLoadSaveData.myDollars, anAmount, 0);
     }
 
     public int getSP() => myLoadSaveData.mySP;
@@ -35,8 +37,8 @@ public partial class SaveData
     {
         if (anAmount == 0) return;
         PlayCountSoundInFrontEnd();
-        myLoadSaveData.mySP += anAmount;
-        myLoadSaveData.myTotalSP += anAmount;
+        myLoadSaveData.mySP = Saturating.Add(myLoadSaveData.mySP, anAmount, 0);
+        myLoadSaveData.myTotalSP = Saturating.Add(myLoadSaveData.myTotalSP, anAmount, 0);
     }
 
     /// <summary>SP without a sound; the top bar holds back its count-up for a while.</summary>
@@ -44,19 +46,19 @@ public partial class SaveData
     {
         if (anAmount == 0) return;
         ProfileHooks.DelaySPCountUp?.Invoke(kSPCountUpDelaySeconds);
-        myLoadSaveData.mySP += anAmount;
-        myLoadSaveData.myTotalSP += anAmount;
+        myLoadSaveData.mySP = Saturating.Add(myLoadSaveData.mySP, anAmount, 0);
+        myLoadSaveData.myTotalSP = Saturating.Add(myLoadSaveData.myTotalSP, anAmount, 0);
     }
 
     public void removeSP(int anAmount)
     {
         if (anAmount == 0) return;
         PlayCountSoundInFrontEnd();
-        myLoadSaveData.mySP = Math.Max(myLoadSaveData.mySP - anAmount, 0);
+        myLoadSaveData.mySP = Saturating.Subtract(myLoadSaveData.mySP, anAmount, 0);
     }
 
-    public void StatsIncreaseTotalCash(int anAmount) => myLoadSaveData.myTotalDollars += anAmount;
-    public void StatsIncreaseTotalSP(int anAmount) => myLoadSaveData.myTotalSP += anAmount;
+    public void StatsIncreaseTotalCash(int anAmount) => myLoadSaveData.myTotalDollars = Saturating.Add(myLoadSaveData.myTotalDollars, anAmount, 0);
+    public void StatsIncreaseTotalSP(int anAmount) => myLoadSaveData.myTotalSP = Saturating.Add(myLoadSaveData.myTotalSP, anAmount, 0);
     public int StatsGetTotalCash() => myLoadSaveData.myTotalDollars;
     public int StatsGetTotalSP() => myLoadSaveData.myTotalSP;
 
@@ -186,6 +188,19 @@ public partial class SaveData
 
     public void SetLastTrainingStat(ItemsData.Skill aSkill) => myLoadSaveData.myLastTrainingSkill = aSkill;
     public ItemsData.Skill getLastTrainingState() => myLoadSaveData.myLastTrainingSkill;
+
+    static readonly string[] kTrainingNameKeys =
+    {
+        "TEXT_TRAINING_LANDING", "TEXT_TRAINING_TAKE_OFF", "TEXT_TRAINING_INRUN", "TEXT_TRAINING_FOCUS",
+        "TEXT_TRAINING_FLIGHT", "TEXT_TRAINING_FLOW", "TEXT_TRAINING_COMPLEX",
+    };
+
+    /// <summary>The localised name of the skill last trained ("UNDEFINED" for a skill outside the table).</summary>
+    public string getTrainingName()
+    {
+        int skill = (int)myLoadSaveData.myLastTrainingSkill;
+        return skill >= 0 && skill < kTrainingNameKeys.Length ? LocalizedTextManager.Get(kTrainingNameKeys[skill]) : "UNDEFINED";
+    }
     public int getTrainingLastSelectedIndex() => myLoadSaveData.myTrainingLastSelectionIndex;
     public void setTrainingLastSelectedIndex(int anIndex) => myLoadSaveData.myTrainingLastSelectionIndex = anIndex;
 }

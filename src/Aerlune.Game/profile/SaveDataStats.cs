@@ -1,3 +1,5 @@
+using Aerlune.Platform;
+
 namespace Aerlune;
 
 // Statistics, trophies, return-reward time stamps and the career hooks of the profile.
@@ -7,10 +9,10 @@ public partial class SaveData
 
     public void StatsIncreaseNumJumps()
     {
-        myLoadSaveData.myTotalJumps++;
+        myLoadSaveData.myTotalJumps = Saturating.Increment(myLoadSaveData.myTotalJumps);
         if (myLoadSaveData.myFlow >= 1f)
         {
-            myLoadSaveData.myJumpsWithFlow++;
+            myLoadSaveData.myJumpsWithFlow = Saturating.Increment(myLoadSaveData.myJumpsWithFlow);
             if (myLoadSaveData.myJumpsWithFlow >= kFlowJumpsForAchievement)
                 ProfileHooks.Achievement("kAchievementFeelFlow");
         }
@@ -18,17 +20,17 @@ public partial class SaveData
 
     public float StatsGetTotalJumps() => myLoadSaveData.myTotalJumps;
     public float StatsGetTotalJumpsWithFlow() => myLoadSaveData.myJumpsWithFlow;
-    public void StatsIncreaseTelemarkLandings() => myLoadSaveData.myTelemarkLandings++;
+    public void StatsIncreaseTelemarkLandings() => myLoadSaveData.myTelemarkLandings = Saturating.Increment(myLoadSaveData.myTelemarkLandings);
     public int StatsGetTotalTelemarkLandings() => myLoadSaveData.myTelemarkLandings;
-    public void StatsIncreaseNumFalls() => myLoadSaveData.myFalls++;
+    public void StatsIncreaseNumFalls() => myLoadSaveData.myFalls = Saturating.Increment(myLoadSaveData.myFalls);
     public float StatsGetTotalFalls() => myLoadSaveData.myFalls;
 
     /// <summary>Metres in, kilometres kept.</summary>
     public void StatsIncreaseTotalFlightDistance(float aDistanceInMeters) => myLoadSaveData.myTotalFlightDist += aDistanceInMeters / 1000f;
     public float StatsGetTotalFlightDistance() => myLoadSaveData.myTotalFlightDist;
-    public void StatsIncreaseHillRecords() => myLoadSaveData.myHillRecords++;
+    public void StatsIncreaseHillRecords() => myLoadSaveData.myHillRecords = Saturating.Increment(myLoadSaveData.myHillRecords);
     public int StatsGetTotalHillRecords() => myLoadSaveData.myHillRecords;
-    public void StatsIncreasePerfectScores() => myLoadSaveData.myPerfectScores++;
+    public void StatsIncreasePerfectScores() => myLoadSaveData.myPerfectScores = Saturating.Increment(myLoadSaveData.myPerfectScores);
     public int StatsGetTotalPerfectScores() => myLoadSaveData.myPerfectScores;
 
     public void StatsSetLongestJump(float aDistance)
@@ -57,7 +59,7 @@ public partial class SaveData
     public int StatsGetHoursPlayed() => (int)(TotalMinutesPlayed() / 60f);
     public void StatsAddTimePlayed(float aMinutes) => myLoadSaveData.myMinutesPlayed += aMinutes;
     public int getNumberOfCareersCompleted() => myLoadSaveData.myNumberOfCareersCompleted;
-    public void increaseNumberOfCareersCompleted() => myLoadSaveData.myNumberOfCareersCompleted++;
+    public void increaseNumberOfCareersCompleted() => myLoadSaveData.myNumberOfCareersCompleted = Saturating.Increment(myLoadSaveData.myNumberOfCareersCompleted);
 
     static string AchievementForCup(SkiCup.SkiCupType aCup) => aCup switch
     {

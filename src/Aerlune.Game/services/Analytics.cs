@@ -5,12 +5,22 @@ namespace Aerlune;
 
 /// <summary>
 /// The local stand-in for the custom-event analytics service: each named event with its
-/// key/value pairs becomes one JSON line in "/analytics.jsonl" in the data folder. Nothing
+/// key/value pairs becomes one JSON line in "/analytics.jsonl" in the data folder (plain UTF-8;
+/// past 1 MB the file becomes "analytics.jsonl.1" and a new one starts). Nothing
 /// waits for an answer, and a write that fails only costs the event (and a log line).
 /// </summary>
 public static class Analytics
 {
     public const string kFileName = "/analytics.jsonl";
+    /// <summary>The previous file, kept when the current one grows past its limit.</summary>
+    public const string kOldFileSuffix = ".1";
+    public const long kMaxBytes = 1 << 20;
+
+    // Plain UTF-8: a byte-order mark would make JSON-lines readers reject the first line.
+    static readonly UTF8Encoding kUtf8 = new(false);
+
+    /// <summary>Test seam: the size at which the file is rotated.</summary>
+    internal static long s_rotateAtBytes = kMaxBytes;
 
     /// <summary>Off stops all writing (a player who opts out, or tools that must not leave files).</summary>
     public static bool s_enabled = true;
@@ -27,12 +37,21 @@ public static class Analytics
         if (path == null) return;
         try
         {
-            File.AppendAllText(path, ToJsonLine(anEventName, aValues, DateTime.UtcNow), Encoding.UTF8);
+            RotateWhenFull(path);
+            File.AppendAllText(path, ToJsonLine(anEventName, aValues, DateTime.UtcNow), kUtf8);
         }
         catch (Exception e)
         {
             Log.Write("Analytics event " + anEventName + " not written: " + e.Message);
         }
+    }
+
+    // The file only ever grows; past its limit it becomes the one old copy and a new one starts.
+    static void RotateWhenFull(string aPath)
+    {
+        var info = new FileInfo(aPath);
+        if (!info.Exists || info.Length < s_rotateAtBytes) return;
+        File.Move(aPath, aPath + kOldFileSuffix, true);
     }
 
     /// <summary>One event as a JSON line: {"time":…,"event":…,"values":{…}} and a newline.</summary>

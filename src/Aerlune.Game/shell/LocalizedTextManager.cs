@@ -14,18 +14,21 @@ public class LocalizedTextManager
     static LocalizedTextManager s_instance;
     public static LocalizedTextDatabase data = new();
 
-    /// <summary>Reads and writes the cached table; plugged in by the storage layer (null = no cache).</summary>
-    public static ILanguageCache Cache;
-
+    readonly LanguageCache myCache;
     Language myLanguageIndex = Language.ENGLISH;
 
     public static LocalizedTextManager Instance() => s_instance;
 
-    /// <summary>Creates the manager: picks the language and loads its table.</summary>
-    public LocalizedTextManager(bool anIsUpdatedVersion = false)
+    /// <summary>
+    /// Creates the manager: picks the language and loads its table, through aCache when given
+    /// (null parses the resource every time). aChosenLanguage is the player's explicit choice
+    /// from the command line ("German", "de"); null or unusable leaves the system's language.
+    /// </summary>
+    public LocalizedTextManager(bool anIsUpdatedVersion = false, LanguageCache aCache = null, string aChosenLanguage = null)
     {
         s_instance = this;
-        myLanguageIndex = LanguageFromSystem(SystemInfo.SystemLanguage);
+        myCache = aCache;
+        myLanguageIndex = ChooseLanguage(aChosenLanguage, SystemInfo.SystemLanguage);
         Load(anIsUpdatedVersion);
     }
 
@@ -45,13 +48,34 @@ public class LocalizedTextManager
         _ => Language.ENGLISH,
     };
 
+    /// <summary>
+    /// An explicit choice wins when it names one of the seven languages, by name ("polish") or
+    /// by locale ("pl", "pl_PL.UTF-8"); anything else is logged and the system's language is used.
+    /// </summary>
+    public static Language ChooseLanguage(string aChosenLanguage, string aSystemLanguage)
+    {
+        if (!string.IsNullOrWhiteSpace(aChosenLanguage))
+        {
+            string wanted = aChosenLanguage.Trim();
+            for (int i = 0; i < s_values.Length; i++)
+                if (string.Equals(s_values[i], wanted, StringComparison.OrdinalIgnoreCase)) return (Language)i;
+            string fromLocale = SystemInfo.LanguageNameFromLocale(wanted);
+            int index = Array.IndexOf(s_values, fromLocale);
+            if (index >= 0) return (Language)index;
+            Log.Write("Unknown language \"" + aChosenLanguage + "\" (use one of " + string.Join(", ", s_values)
+                + "); using the system language " + aSystemLanguage);
+        }
+        return LanguageFromSystem(aSystemLanguage);
+    }
+
     void Load(bool anIsUpdatedVersion)
     {
         string name = s_values[(int)myLanguageIndex];
-        if (anIsUpdatedVersion && Cache != null)
-            foreach (var lang in s_values) Cache.Delete(lang);
+        // A new version may change the texts, so no table cached by an older one is used.
+        if (anIsUpdatedVersion && myCache != null)
+            foreach (var lang in s_values) myCache.Delete(lang);
 
-        LocalizedTextDatabase cached = Cache?.TryRead(name);
+        LocalizedTextDatabase cached = myCache != null && myCache.Exists(name) ? myCache.TryRead(name) : null;
         if (cached != null)
         {
             data = cached;
@@ -59,7 +83,7 @@ public class LocalizedTextManager
         }
         data = new LocalizedTextDatabase();
         data.ParseCsv("TextDatabase/" + name);
-        Cache?.Write(name, data);
+        myCache?.Write(name, data);
     }
 
     public string GetString(string aKey) => data.GetColumn(aKey, "local");
@@ -70,12 +94,4 @@ public class LocalizedTextManager
 
     /// <summary>Looks a key up through the instance; "UNKNOWN" before the manager exists.</summary>
     public static string Get(string aKey) => s_instance?.GetString(aKey) ?? kUnknown;
-}
-
-/// <summary>The on-disk cache of parsed language tables ("English.lang" in the data folder).</summary>
-public interface ILanguageCache
-{
-    LocalizedTextDatabase TryRead(string aLanguageName);
-    void Write(string aLanguageName, LocalizedTextDatabase aDatabase);
-    void Delete(string aLanguageName);
 }

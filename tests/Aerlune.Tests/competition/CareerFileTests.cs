@@ -152,6 +152,55 @@ public class CareerFileTests : IDisposable
         yield return new object[] { "no field", (Action)(() => SkiCareer.getSkiCup(SkiCup.SkiCupType.TEAM_TOUR_CUP).myCompetitors = null) };
         yield return new object[] { "unknown AI", (Action)(() => SkiCareer.getSkiCup(SkiCup.SkiCupType.WORLD_CUP).myCompetitors[7].myAIPlayerIndex = 107) };
         yield return new object[] { "player missing", (Action)(() => SkiCareer.getSkiCup(SkiCup.SkiCupType.WORLD_CUP).myCompetitors.RemoveAt(0)) };
+        yield return new object[] { "one event twice", (Action)(() => { var events = SkiCareer.getSkiCup(SkiCup.SkiCupType.WORLD_CUP).myEvents; events[2] = events[1]; }) };
+        yield return new object[] { "an event in two cups", (Action)(() => SkiCareer.getSkiCup(SkiCup.SkiCupType.WORLD_CUP).myEvents[0] = SkiCareer.getSkiCup(SkiCup.SkiCupType.CONTINENTAL_CUP).myEvents[0]) };
+        yield return new object[] { "one competitor twice", (Action)(() => { var field = SkiCareer.getSkiCup(SkiCup.SkiCupType.TOURNAMENT_CUP).myCompetitors; field[9] = field[8]; }) };
+        yield return new object[] { "two cups share a field", (Action)(() => SkiCareer.getSkiCup(SkiCup.SkiCupType.WORLD_CUP).myCompetitors = SkiCareer.getSkiCup(SkiCup.SkiCupType.CONTINENTAL_CUP).myCompetitors) };
+    }
+
+    static byte[] HostileFile(string aCase)
+    {
+        switch (aCase)
+        {
+            case "shared fan": return HostileSaves.CareerFileWith(HostileSaves.SharedFan(420));
+            case "wide shared fan": return HostileSaves.CareerFileWith(HostileSaves.SharedFan(3000));
+            case "shared cup fan": return HostileSaves.CareerFileWith(HostileSaves.SharedCupFan(1000));
+            case "AI totals past the budget":
+                var stream = new MemoryStream();
+                NrbfWriter.Write(stream, SkiCareer.seasons);
+                foreach (int size in new[] { SkiCareer.kNumItemTypes, SkiCareer.kNumTrainingCounts, SkiCareer.kNumSkills, 60_000 })
+                    NrbfWriter.Write(stream, new int[size]);
+                return stream.ToArray();
+            case "past the size limit":
+                var big = new byte[300 * 1024];
+                NrbfWriter.ToBytes(SkiCareer.seasons).CopyTo(big, 0);
+                return big;
+            default: throw new ArgumentException(aCase);
+        }
+    }
+
+    // Each is refused quickly, costs little, and leaves a fresh career the game can play.
+    [Theory]
+    [InlineData("shared fan", "five cups")]
+    [InlineData("wide shared fan", "five cups")]
+    [InlineData("shared cup fan", "repeats an event")]
+    [InlineData("AI totals past the budget", "slots is more than")]
+    [InlineData("past the size limit", "bytes, more than")]
+    public void AHostileFileIsRefusedCheaply(string aCase, string aReason)
+    {
+        PlaySomeOfTheSeason();
+        byte[] aFile = HostileFile(aCase);
+        File.WriteAllBytes(myFile, aFile);
+        File.Delete(myFile + SaveFile.kBackupSuffix);
+        SkiCareer.ResetForTests();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SkiCareer.Load();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(5, SkiCareer.getSeason().myCups.Count);
+        Assert.Equal(0f, SkiCareer.getCupEvent(SkiCup.SkiCupType.CONTINENTAL_CUP, 0).myPoints);
+        Assert.True(File.Exists(myFile + SaveFile.kDamagedSuffix), aCase);
+        Assert.True(myState.myFolder.Logged(aReason), aCase + ": " + string.Join(" / ", myState.myFolder.LogLines));
+        Assert.True(allocated < 16_000_000 + 100L * aFile.Length, aCase + ": loading allocated " + allocated);
     }
 
     [Theory]

@@ -8,7 +8,7 @@ namespace Aerlune.Tests;
 /// command line, in a fresh data folder, and records every state the flow passes through.
 /// Everything class-wide the boot touches is put back on Dispose.
 /// </summary>
-public sealed class VisitRig : IDisposable
+public sealed partial class VisitRig : IDisposable
 {
     public readonly TempDataFolder myFolder = new();
     public readonly Engine myEngine;
@@ -24,6 +24,7 @@ public sealed class VisitRig : IDisposable
     public Action<long, InputFrame> myScript;
     readonly IPreferenceStore myPreviousStore = PlayerPrefs.Store;
     readonly bool myPreviousConsole = Log.WriteToConsole;
+    readonly LaunchOptions myPreviousOptions = LaunchOptions.Current;
 
     public VisitRig()
     {
@@ -31,7 +32,7 @@ public sealed class VisitRig : IDisposable
         ClearClassWide();
         PlayerPrefs.Store = new FilePreferenceStore();
         myEngine = Engine.Create();
-        myHost = new HeadlessHost(myEngine) { Script = (f, i) => myScript?.Invoke(f, i) };
+        myHost = new HeadlessHost(myEngine) { Script = (f, i) => { FeedPointer(i); myScript?.Invoke(f, i); } };
         GameManager.StateChanged += OnStateChanged;
     }
 
@@ -47,10 +48,13 @@ public sealed class VisitRig : IDisposable
     /// <summary>As Boot, with a set-up step between the services starting and the visit (a career state, say).</summary>
     public VisitRig Boot(Action aBeforeVisit, params string[] anArgs)
     {
+        // The program publishes its options before anything starts; the services read them too.
+        var options = LaunchOptions.Parse(anArgs);
+        LaunchOptions.Current = options;
         GameServices.Start();
         aBeforeVisit?.Invoke();
         ProfileHooks.ReportAchievement = a => myAchievements.Add(a);
-        DirectBoot.Start(myEngine, LaunchOptions.Parse(anArgs));
+        DirectBoot.Start(myEngine, options);
         // The game scene installs the fades when it is built: record them on the way through.
         myHost.RunFrame();
         var fadeOut = ScreenFader.s_fadeOut;
@@ -129,6 +133,8 @@ public sealed class VisitRig : IDisposable
         ScreenFader.Reset();
         ResultsHooks.Reset();
         Application.Reset();
+        // The mixer outlives engines: a visit left mid-jump would leave its loops to the next test.
+        AudioSystem.Instance().StopAll();
     }
 
     public void Dispose()
@@ -138,6 +144,7 @@ public sealed class VisitRig : IDisposable
         ClearClassWide();
         PlayerPrefs.Store = myPreviousStore;
         Log.WriteToConsole = myPreviousConsole;
+        LaunchOptions.Current = myPreviousOptions;
         myFolder.Dispose();
     }
 }

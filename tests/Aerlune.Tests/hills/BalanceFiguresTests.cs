@@ -84,6 +84,37 @@ public class BalanceFiguresTests : IClassFixture<BalanceFiguresFixture>
         }
     }
 
+    /// <summary>Take-off speeds a fan expects of a mid-career jumper with good taps, by hill class.</summary>
+    static (float Min, float Max) TakeOffBand(HillBalanceTable.Row aRow) =>
+        aRow.K >= 185f ? (104f, 109f) : aRow.K >= 110f ? (90f, 95.5f) : (86f, 90f);
+
+    [Theory]
+    [MemberData(nameof(Hills))]
+    public void TheShownSpeedsArePlausibleForTheHill(int aHill)
+    {
+        var row = Row(aHill);
+        var (min, max) = TakeOffBand(row);
+        var mid = row.AtQuality(20, 0.9f);
+        Assert.InRange(mid.MeanShownTakeOffKph, min, max);
+        Assert.InRange(mid.MeanShownTakeOffKph, row.V0 - 3f, row.V0 + 3f);
+        // From a new career to the strongest jumper the take-off speed spans a few km/h, as on a real hill.
+        Assert.InRange(row.AtQuality(1, 0.9f).MeanShownTakeOffKph, row.V0 - 5f, mid.MeanShownTakeOffKph);
+        Assert.InRange(row.AtQuality(60, 1f).MeanShownTakeOffKph, mid.MeanShownTakeOffKph, row.V0 + 5f);
+        // The speed grows in flight and lands near the take-off speed.
+        foreach (var cell in new[] { row.AtQuality(1, 0.9f), mid, row.AtQuality(60, 1f) })
+        foreach (var jump in cell.Jumps)
+            Assert.InRange(jump.ShownTouchdownKph, jump.ShownTakeOffKph + 0.5f, jump.ShownTakeOffKph + 10f);
+    }
+
+    [Fact]
+    public void TheTextTableShowsTheShownSpeeds()
+    {
+        string text = myTable.Format();
+        var row = Row(20);
+        Assert.Contains(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0,5:0.0}/{1,5:0.0}",
+            row.AtQuality(20, 0.9f).MeanShownTakeOffKph, row.AtQuality(20, 0.9f).MeanShownTouchdownKph), text);
+    }
+
     [Theory]
     [MemberData(nameof(Hills))]
     public void ALateLandingTapFallsAtEverySkillLevel(int aHill)

@@ -23,6 +23,8 @@ public class TestHill : IJumperHill
     public float GetPercentToKPoint(Vector3 aPosition) =>
         Math.Clamp((aPosition.Z - EndOfRampPos.Z) / (HillKPos.Z - EndOfRampPos.Z), 0f, 1f);
     public float GetTrackSpeedMultiplier() => SpeedMultiplier;
+    public float TakeOffSpeedKmh = 88f;
+    public float GetTakeOffSpeedKmh() => TakeOffSpeedKmh;
     public float GetCurrentTrackKDist() => KDist;
     public float GetCurentTrackKDistanceMultiplier() => KMultiplier;
     public virtual bool IsTraining() => false;

@@ -442,4 +442,78 @@ public class SaveDataTests : IDisposable
         Assert.Equal(profile.getCostume(), new Competitor(Competitor.kPlayerIndex).GetCostume());
         Assert.Equal(new SkiJumperData.Costume(13, 13, 13, 13, 13), new Competitor(98).GetCostume());
     }
+
+    public static IEnumerable<object[]> CurrencySteps()
+    {
+        // name, start cash, start SP, step, expected cash, expected SP
+        yield return new object[] { "cash near the limit after an event", int.MaxValue - 100, 5, (Action<SaveData>)(p => p.addCash(2480)), int.MaxValue, 5 };
+        yield return new object[] { "cash at the limit", int.MaxValue, 5, (Action<SaveData>)(p => p.addCash(int.MaxValue)), int.MaxValue, 5 };
+        yield return new object[] { "SP near the limit", 7, int.MaxValue - 1, (Action<SaveData>)(p => p.addSP(30)), 7, int.MaxValue };
+        yield return new object[] { "SP silently", 7, int.MaxValue - 1, (Action<SaveData>)(p => p.addSPSilently(30)), 7, int.MaxValue };
+        yield return new object[] { "spending the most negative amount", 500, 5, (Action<SaveData>)(p => p.removeCash(int.MinValue)), int.MaxValue, 5 };
+        yield return new object[] { "spending more than held", 500, 5, (Action<SaveData>)(p => p.removeCash(int.MaxValue)), 0, 5 };
+        yield return new object[] { "SP spent past zero", 500, 5, (Action<SaveData>)(p => p.removeSP(int.MaxValue)), 500, 0 };
+        yield return new object[] { "a negative award", 500, 5, (Action<SaveData>)(p => p.addCash(int.MinValue)), 0, 5 };
+    }
+
+    [Theory]
+    [MemberData(nameof(CurrencySteps))]
+    public void CurrenciesSaturateInsteadOfWrapping(string aCase, int aCash, int anSP, Action<SaveData> aStep, int anExpectedCash, int anExpectedSP)
+    {
+        SaveData profile = myState.Boot();
+        profile.myLoadSaveData.myDollars = aCash;
+        profile.myLoadSaveData.mySP = anSP;
+        profile.myLoadSaveData.myTotalDollars = int.MaxValue - 1;
+        profile.myLoadSaveData.myTotalSP = int.MaxValue - 1;
+        aStep(profile);
+        Assert.True(anExpectedCash == profile.getCash(), aCase + ": cash " + profile.getCash());
+        Assert.True(anExpectedSP == profile.getSP(), aCase + ": SP " + profile.getSP());
+        Assert.True(profile.StatsGetTotalCash() >= 0 && profile.StatsGetTotalSP() >= 0, aCase);
+    }
+
+    [Fact]
+    public void CountersStopAtTheirLimit()
+    {
+        SaveData profile = myState.Boot();
+        profile.myLoadSaveData.myTotalJumps = int.MaxValue;
+        profile.myLoadSaveData.myFalls = int.MaxValue;
+        profile.myLoadSaveData.myHillRecords = int.MaxValue;
+        profile.myLoadSaveData.myNumberOfCareersCompleted = int.MaxValue;
+        profile.StatsIncreaseNumJumps();
+        profile.StatsIncreaseNumFalls();
+        profile.StatsIncreaseHillRecords();
+        profile.increaseNumberOfCareersCompleted();
+        Assert.Equal(int.MaxValue, profile.myLoadSaveData.myTotalJumps);
+        Assert.Equal(int.MaxValue, (int)profile.StatsGetTotalFalls());
+        Assert.Equal(int.MaxValue, profile.StatsGetTotalHillRecords());
+        Assert.Equal(int.MaxValue, profile.getNumberOfCareersCompleted());
+        SkiCareer.myAiPlayersTotalPoints[3] = int.MaxValue - 5;
+        SkiCareer.AddAITotalPoints(3, 100);
+        Assert.Equal(int.MaxValue, SkiCareer.GetAIPlayerTotalPointsScored(3));
+        SkiCareer.myTraining[2] = int.MaxValue;
+        Assert.Equal(int.MaxValue, SkiCareer.increaseTrainingCount(2));
+        Assert.Equal(int.MaxValue, SkiCareer.myTraining[2]);
+    }
+
+    [Fact]
+    public void OutOfRangeStoredValuesAreBroughtIntoRange()
+    {
+        SaveData profile = myState.Boot();
+        PlayerPrefs.SetInt("myDollars", -50);
+        PlayerPrefs.SetInt("mySP", int.MinValue);
+        PlayerPrefs.SetInt("myTotalJumps", -1);
+        PlayerPrefs.SetFloat("myFlow", float.NaN);
+        PlayerPrefs.SetFloat("ControlSensitivity", float.PositiveInfinity);
+        PlayerPrefs.SetFloat("myLongestJump", -3f);
+        PlayerPrefs.SetInt("myGoldMedals", 12);
+        profile.LoadGameData();
+        Assert.Equal(0, profile.getCash());
+        Assert.Equal(0, profile.getSP());
+        Assert.Equal(0, profile.myLoadSaveData.myTotalJumps);
+        Assert.Equal(0f, profile.getFlow());
+        Assert.Equal(0.5f, profile.myLoadSaveData.myControlSensitivityValue);
+        Assert.Equal(0f, profile.StatsGetLongestJump());
+        Assert.Equal(12, profile.myLoadSaveData.myGoldMedals);
+        Assert.True(myState.myFolder.Logged("out of range"));
+    }
 }

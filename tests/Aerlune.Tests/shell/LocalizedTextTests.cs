@@ -102,3 +102,66 @@ public class LocalizedTextManagerTests
         finally { SystemInfo.OverrideSystemLanguage(null); }
     }
 }
+
+[Collection("Global")]
+public class LanguageChoiceTests
+{
+    // The environment's locale variables in order of precedence, then the UI culture.
+    [Theory]
+    [InlineData("de_DE.UTF-8", "fr_FR.UTF-8", "it_IT.UTF-8", "ja-JP", "German")]
+    [InlineData("", "ja_JP.UTF-8", "it_IT.UTF-8", "de-DE", "Japanese")]
+    [InlineData(null, null, "pl_PL.UTF-8", "de-DE", "Polish")]
+    [InlineData(null, null, null, "ru-RU", "Russian")]
+    [InlineData(null, null, null, "fr-CA", "French")]
+    [InlineData(null, null, null, "", "English")]
+    [InlineData(null, null, "C", "de-DE", "English")]
+    [InlineData("POSIX", null, "de_DE", "de-DE", "English")]
+    [InlineData(null, null, "C.UTF-8", "it-IT", "English")]
+    [InlineData(null, null, "pt_BR.UTF-8", "de-DE", "Portuguese")]
+    public void SystemLanguageFollowsTheLocaleVariablesThenTheUICulture(string anAll, string aMessages, string aLang, string aCulture, string anExpected)
+    {
+        var environment = new Dictionary<string, string> { ["LC_ALL"] = anAll, ["LC_MESSAGES"] = aMessages, ["LANG"] = aLang };
+        string language = SystemInfo.LanguageFrom(k => environment.GetValueOrDefault(k), aCulture);
+        Assert.Equal(anExpected, language);
+    }
+
+    [Theory]
+    [InlineData("German", "French", LocalizedTextManager.Language.GERMAN)]
+    [InlineData("japanese", "English", LocalizedTextManager.Language.JAPANESE)]
+    [InlineData("RUSSIAN", "English", LocalizedTextManager.Language.RUSSIAN)]
+    [InlineData("pl", "English", LocalizedTextManager.Language.POLISH)]
+    [InlineData("it_IT.UTF-8", "English", LocalizedTextManager.Language.ITALIAN)]
+    [InlineData(null, "French", LocalizedTextManager.Language.FRENCH)]
+    [InlineData("  ", "German", LocalizedTextManager.Language.GERMAN)]
+    [InlineData("Klingon", "Italian", LocalizedTextManager.Language.ITALIAN)]
+    [InlineData("Portuguese", "Russian", LocalizedTextManager.Language.RUSSIAN)]
+    public void AChosenLanguageWinsOverTheSystemWhenItNamesOneOfTheSeven(string aChosen, string aSystem, LocalizedTextManager.Language anExpected)
+    {
+        Assert.Equal(anExpected, LocalizedTextManager.ChooseLanguage(aChosen, aSystem));
+    }
+
+    [Fact]
+    public void AnUnknownChoiceIsLoggedAndTheSystemLanguageUsed()
+    {
+        using var folder = new TempDataFolder();
+        SystemInfo.OverrideSystemLanguage("Polish");
+        try
+        {
+            var manager = new LocalizedTextManager(false, null, "Klingon");
+            Assert.Equal(LocalizedTextManager.Language.POLISH, manager.getLanguage());
+            Assert.True(folder.Logged("Unknown language \"Klingon\""));
+            manager.Destroy();
+        }
+        finally { SystemInfo.OverrideSystemLanguage(null); }
+    }
+
+    [Theory]
+    [InlineData(new[] { "--language", "German" }, "German")]
+    [InlineData(new[] { "--language=ja", "--frames", "3" }, "ja")]
+    [InlineData(new[] { "--frames", "3" }, null)]
+    [InlineData(new[] { "--language" }, null)]
+    public void TheLanguageOptionIsParsed(string[] anArgs, string anExpected)
+    {
+        Assert.Equal(anExpected, LaunchOptions.Parse(anArgs).Language);
+    }
+}

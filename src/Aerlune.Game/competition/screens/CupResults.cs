@@ -37,6 +37,11 @@ public sealed class CupResults : FinalResultsScreen
     public void OnContinue()
     {
         if (!TakeInput()) return;
+        if (!OfferBeforeLeaving(Continue)) Continue();
+    }
+
+    void Continue()
+    {
         UIGameManager.Instance()?.EnableScreen(UIGameManager.Screen.CUP_RESULTS, false, false);
     }
 

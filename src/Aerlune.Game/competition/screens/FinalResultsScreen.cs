@@ -3,7 +3,9 @@ namespace Aerlune;
 /// <summary>
 /// Shared behaviour of the two final-results cards: game music and the profile's bookkeeping
 /// when shown, the one-time offer of the pro controls to a casual player with two good jumps,
-/// and buttons that act only once per showing.
+/// and buttons that act only once per showing. The offer waits until the player leaves the
+/// results, so they are read first; the card steps aside while it is asked, and the leaving goes
+/// on once it is answered.
 /// </summary>
 public abstract class FinalResultsScreen : Behaviour
 {
@@ -11,12 +13,14 @@ public abstract class FinalResultsScreen : Behaviour
 
     float myActiveClock;
     bool myOfferDone;
+    Action myAfterOffer;
     protected bool myKillInput;
 
     protected override void OnEnable()
     {
         myActiveClock = 0f;
         myOfferDone = false;
+        myAfterOffer = null;
         myKillInput = false;
         ShellHooks.PlayMusic?.Invoke("MUSIC_GAME_1", true);
         ResultsHooks.OnFinalResultsShown?.Invoke();
@@ -27,13 +31,44 @@ public abstract class FinalResultsScreen : Behaviour
 
     protected internal override void Update()
     {
-        if (myOfferDone || (ResultsHooks.DecentJumps?.Invoke() ?? 0) < 2) return;
+        if (myOfferDone || (ResultsHooks.DecentJumps?.Invoke() ?? 0) < 2) { FinishOffer(); return; }
         myActiveClock += Time.UnscaledDeltaTime;
-        if (myActiveClock <= kProOfferDelay) return;
+    }
+
+    /// <summary>Whether the pro controls are to be offered on the way out of these results.</summary>
+    bool OfferDue() =>
+        !myOfferDone && myActiveClock > kProOfferDelay && (ResultsHooks.DecentJumps?.Invoke() ?? 0) >= 2
+        && (ResultsHooks.IsCasualMode?.Invoke() ?? false) && !(ResultsHooks.HasOfferedPro?.Invoke() ?? true);
+
+    /// <summary>
+    /// Asks the pro-controls question before aLeave when it is due (true: aLeave runs once it is
+    /// answered); otherwise false and the caller leaves at once.
+    /// </summary>
+    protected bool OfferBeforeLeaving(Action aLeave)
+    {
+        if (!OfferDue()) { myOfferDone = true; return false; }
         myOfferDone = true;
-        if (!(ResultsHooks.IsCasualMode?.Invoke() ?? false) || (ResultsHooks.HasOfferedPro?.Invoke() ?? true)) return;
+        myAfterOffer = aLeave;
+        ShowCard(false);
         ResultsHooks.MarkOfferedPro?.Invoke();
         UIGameManager.Instance()?.SetActiveOverlayScreen(UIGameManager.Screen.CASUAL_PRO_POPUP);
+        return true;
+    }
+
+    void FinishOffer()
+    {
+        if (myAfterOffer == null) return;
+        if (UIGameManager.Instance()?.isOverlayScreenActive(UIGameManager.Screen.CASUAL_PRO_POPUP) ?? false) return;
+        Action leave = myAfterOffer;
+        myAfterOffer = null;
+        ShowCard(true);
+        leave();
+    }
+
+    /// <summary>The pro offer is asked alone: the results card's contents step aside meanwhile.</summary>
+    void ShowCard(bool aShown)
+    {
+        foreach (var child in Transform.Children) child.GameObject.SetActive(aShown);
     }
 
     /// <summary>True for the first button press of this showing (with its click sound).</summary>

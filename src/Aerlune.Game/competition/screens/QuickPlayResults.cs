@@ -23,6 +23,11 @@ public sealed class QuickPlayResults : FinalResultsScreen
     public void OnExit()
     {
         if (!TakeInput()) return;
+        if (!OfferBeforeLeaving(Exit)) Exit();
+    }
+
+    void Exit()
+    {
         UIGameManager.Instance()?.EnableScreen(UIGameManager.Screen.QUICK_JUMP_RESULTS, false, false);
         ResultsHooks.UnlockNextQuickPlayTrack?.Invoke();
         ScreenFlow.Current?.OnResultsExitToFE();
@@ -31,6 +36,11 @@ public sealed class QuickPlayResults : FinalResultsScreen
     public void OnRetry()
     {
         if (!TakeInput()) return;
+        if (!OfferBeforeLeaving(Retry)) Retry();
+    }
+
+    void Retry()
+    {
         ResultsHooks.ReevaluateTutorial?.Invoke();
         UIGameManager.Instance()?.EnableScreen(UIGameManager.Screen.QUICK_JUMP_RESULTS, false, false);
         ResultsHooks.UnlockNextQuickPlayTrack?.Invoke();

@@ -28,6 +28,7 @@ public sealed class HillBalanceHill : IJumperHill
     public float GetPercentageAlongRamp(Vector3 aPosition) => myTracks?.GetPercentageAlongRamp(aPosition) ?? 0f;
     public float GetPercentToKPoint(Vector3 aPosition) => myTracks?.GetPercentToKPoint(aPosition) ?? 0f;
     public float GetTrackSpeedMultiplier() => myTracks?.GetTrackSpeedMultiplier() ?? 1f;
+    public float GetTakeOffSpeedKmh() => myTracks?.GetTakeOffSpeedKmh() ?? 0f;
     public float GetCurrentTrackKDist() => myTracks?.GetCurrentTrackKDist() ?? 0f;
     public float GetCurentTrackKDistanceMultiplier() => myTracks?.GetCurentTrackKDistanceMultiplier() ?? 1f;
     public bool IsTraining() => false;

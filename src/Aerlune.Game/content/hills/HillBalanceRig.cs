@@ -44,6 +44,10 @@ public sealed class HillBalanceRig : IDisposable
     }
 
     public Track[] Tracks => myTracks.GetTracks();
+    /// <summary>The jumper of the last flight (null before the first).</summary>
+    public SkiJumper Jumper => myJumper;
+    /// <summary>The scene of the hill loaded last.</summary>
+    public GameObject HillRoot => myHillRoot;
 
     /// <summary>Builds hill anIndex's scene (the previous one goes) and finds its landmarks.</summary>
     public bool LoadHill(int anIndex)
@@ -130,7 +134,8 @@ public sealed class HillBalanceRig : IDisposable
         }
         var c = myJumper.GetConcentration();
         return new HillJumpOutcome(myJumper.getJumpDistance(), myJumper.HasFallen(), myJumper.GetMaximumSlidingVelocityInKph(),
-            myFlow.myInrunKph, myTakeOffKph, c.myConcentrationResultLaunch, c.myConcentrationResultJump, c.myConcentrationResultLand);
+            myFlow.myInrunKph, myTakeOffKph, c.myConcentrationResultLaunch, c.myConcentrationResultJump, c.myConcentrationResultLand,
+            myJumper.GetShownSpeed().TakeOffKph, myJumper.GetShownSpeed().TouchdownKph);
     }
 
     void OnJumperState(SkiJumper.SkiJumperState aState)

@@ -30,6 +30,8 @@ public sealed class HillBalanceTable
         public float Max => Count == 0 ? 0f : Jumps.Where(j => j.Flown).Max(j => j.Distance);
         public float MeanInrunKph => Count == 0 ? 0f : Jumps.Where(j => j.Flown).Average(j => j.InrunKph);
         public float MeanTakeOffKph => Count == 0 ? 0f : Jumps.Where(j => j.Flown).Average(j => j.TakeOffKph);
+        public float MeanShownTakeOffKph => Count == 0 ? 0f : Jumps.Where(j => j.Flown).Average(j => j.ShownTakeOffKph);
+        public float MeanShownTouchdownKph => Count == 0 ? 0f : Jumps.Where(j => j.Flown).Average(j => j.ShownTouchdownKph);
     }
 
     public sealed class Row
@@ -37,6 +39,8 @@ public sealed class HillBalanceTable
         public int Hill;
         public string Name;
         public float K, HS, SceneK, SpeedMultiplier;
+        /// <summary>The real hill's take-off speed, km/h.</summary>
+        public float V0;
         /// <summary>[skill level index][case index]</summary>
         public Cell[][] Cells;
         public Cell At(int aSkill, int aCase) => Cells[Array.IndexOf(kSkillLevels, aSkill)][aCase];
@@ -75,7 +79,7 @@ public sealed class HillBalanceTable
             var row = new Row
             {
                 Hill = hill, Name = t.trackNameDisplay, K = t.realReferenceKDistance, HS = t.figures?.HS ?? 0f,
-                SceneK = t.trackKDistance, SpeedMultiplier = t.speedMultiplier,
+                SceneK = t.trackKDistance, SpeedMultiplier = t.speedMultiplier, V0 = t.figures?.TakeOffSpeedKmh ?? 0f,
                 Cells = kSkillLevels.Select(_ => Enumerable.Range(0, CaseCount).Select(_ => new Cell()).ToArray()).ToArray(),
             };
             for (int s = 0; s < kSkillLevels.Length; s++)
@@ -132,11 +136,12 @@ public sealed class HillBalanceTable
         var inv = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
         sb.AppendLine("Balance table: mean displayed metres over " + Seeds + " wind seed(s); late = falls/jumps of a late landing tap;");
-        sb.AppendLine("in1 = km/h at the end of the inrun, v1, v60 = km/h off the table for skill 1 with 0.9 taps and skill 60 with perfect taps");
+        sb.AppendLine("in1 = km/h at the end of the inrun, v1, v60 = km/h off the table for skill 1 with 0.9 taps and skill 60 with perfect taps (the physics' own scale);");
+        sb.AppendLine("shown = the real km/h the player reads at take-off/touchdown: skill 1 and 20 with 0.9 taps, skill 60 with perfect taps; v0 = the real hill's take-off speed");
         sb.Append(string.Format(inv, "{0,-3} {1,-23} {2,4} {3,4} {4,6} {5,5}", "#", "hill", "K", "HS", "sceneK", "speed"));
         foreach (int skill in kSkillLevels)
             sb.Append(string.Format(inv, " | skill {0,-2}: {1,5} {2,5} {3,5} {4,5} {5,4}", skill, "q0", "q.5", "q.9", "q1", "late"));
-        sb.AppendLine(string.Format(inv, " | {0,5} {1,5} | {2,5} {3,5} {4,5}", ".9/K", "60/HS", "in1", "v1", "v60"));
+        sb.AppendLine(string.Format(inv, " | {0,5} {1,5} | {2,5} {3,5} {4,5} | {5,5} | shown {6,11} {7,11} {8,11}", ".9/K", "60/HS", "in1", "v1", "v60", "v0", "1", "20", "60"));
         foreach (var row in Rows)
         {
             sb.Append(string.Format(inv, "{0,-3} {1,-23} {2,4:0} {3,4:0} {4,6:0.0} {5,5:0.000}", row.Hill, Clip(row.Name, 23), row.K, row.HS, row.SceneK, row.SpeedMultiplier));
@@ -147,8 +152,11 @@ public sealed class HillBalanceTable
                 Cell late = row.Cells[s][LateCase];
                 sb.Append(string.Format(inv, " {0,4}", late.Falls + "/" + late.Count));
             }
-            sb.AppendLine(string.Format(inv, " | {0,5:0.000} {1,5:0.000} | {2,5:0.0} {3,5:0.0} {4,5:0.0}", NewCareerOverK(row), StrongestOverHS(row),
-                row.AtQuality(1, 0.9f).MeanInrunKph, row.AtQuality(1, 0.9f).MeanTakeOffKph, row.AtQuality(60, 1f).MeanTakeOffKph));
+            sb.Append(string.Format(inv, " | {0,5:0.000} {1,5:0.000} | {2,5:0.0} {3,5:0.0} {4,5:0.0} | {5,5:0.0} | shown", NewCareerOverK(row), StrongestOverHS(row),
+                row.AtQuality(1, 0.9f).MeanInrunKph, row.AtQuality(1, 0.9f).MeanTakeOffKph, row.AtQuality(60, 1f).MeanTakeOffKph, row.V0));
+            foreach (Cell cell in new[] { row.AtQuality(1, 0.9f), row.AtQuality(20, 0.9f), row.AtQuality(60, 1f) })
+                sb.Append(string.Format(inv, " {0,5:0.0}/{1,5:0.0}", cell.MeanShownTakeOffKph, cell.MeanShownTouchdownKph));
+            sb.AppendLine();
         }
         if (Rows.Count > 0)
         {

@@ -12,9 +12,14 @@ public readonly struct HillJumpOutcome
     public readonly float CapKph, InrunKph, TakeOffKph;
     /// <summary>The stored timing results of the three taps (0 to 1).</summary>
     public readonly float Launch, TakeOff, Landing;
+    /// <summary>What the player is shown, real km/h: leaving the table and at touchdown.</summary>
+    public readonly float ShownTakeOffKph, ShownTouchdownKph;
 
-    public HillJumpOutcome(float aDistance, bool aFell, float aCapKph, float anInrunKph, float aTakeOffKph, float aLaunch, float aTakeOff, float aLanding)
+    public HillJumpOutcome(float aDistance, bool aFell, float aCapKph, float anInrunKph, float aTakeOffKph, float aLaunch, float aTakeOff, float aLanding,
+        float aShownTakeOffKph = 0f, float aShownTouchdownKph = 0f)
     {
+        ShownTakeOffKph = aShownTakeOffKph;
+        ShownTouchdownKph = aShownTouchdownKph;
         Flown = true;
         Distance = aDistance;
         Fell = aFell;

@@ -18,14 +18,17 @@ public sealed class HillLayout
     public HillProfile Profile { get; }
     public HillFigures Figures => Profile.Figures;
     public int Seed { get; }
+    /// <summary>The venue around the hill: valley, forest, town, lake, stands.</summary>
+    public HillSetting Setting { get; }
     /// <summary>Distance up the inrun from the edge of the gate the jumper starts from.</summary>
     public float StartGateDistance { get; }
     public float OutrunHalfWidth { get; }
 
-    public HillLayout(HillFigures aFigures, int aSeed)
+    public HillLayout(HillFigures aFigures, int aSeed, HillSetting aSetting = null)
     {
         Profile = new HillProfile(aFigures);
         Seed = aSeed;
+        Setting = aSetting ?? HillSetting.Plain();
         StartGateDistance = aFigures.InrunLength - 4f * kGateSpacing;
         OutrunHalfWidth = aFigures.IsFlyingHill ? 22f : aFigures.IsNormalHill ? 14f : 18f;
     }
@@ -49,7 +52,14 @@ public sealed class HillLayout
     public float LandingHeight(float aZ) => Profile.LandingHeightAt(aZ);
 
     /// <summary>Clearance of the inrun above the ground below it: the inrun stands on a trestle.</summary>
-    public float InrunClearance(float aZ) => Figures.TableHeight + 1.2f + Math.Max(0f, -aZ) * 0.07f;
+    public float InrunClearance(float aZ)
+    {
+        float trestle = Figures.TableHeight + 1.2f + Math.Max(0f, -aZ) * 0.07f;
+        if (!Setting.InrunOnGround) return trestle;
+        // Laid on the hillside: the ground rises to the deck a little above the table.
+        float t = Math.Clamp((-aZ - Figures.TableLength - 4f) / 25f, 0f, 1f);
+        return trestle + (kInrunDeckDepth + 0.25f - trestle) * t;
+    }
 
     /// <summary>
     /// Height of the ground along the centre line: just under the landing slope, under the inrun
@@ -92,10 +102,32 @@ public sealed class HillLayout
         if (d <= 0f) return h;
         float bank = aZ >= 0f ? 0.45f : 0.2f;
         float near = Math.Min(d, 14f) * bank;
-        float far = Math.Max(0f, d - 14f) * 0.32f + Math.Max(0f, d - 90f) * 0.25f;
+        float far = (Math.Max(0f, d - 14f) * 0.32f + Math.Max(0f, d - 90f) * 0.25f * (1f + 2f * Setting.RockShare)) * Setting.WallRise;
         float roll = MathF.Sin(aZ * 0.021f + aX * 0.013f + Seed) * 3f + MathF.Sin(aX * 0.047f - aZ * 0.031f) * 1.5f;
+        // Rock walls break into buttresses and gullies.
+        roll += Setting.RockShare * (MathF.Sin(aZ * 0.06f + aX * 0.02f) * 9f + MathF.Sin(aZ * 0.17f - Seed) * 4f) * Math.Clamp((d - 60f) / 60f, 0f, 1f);
         float rollWeight = Math.Clamp((d - 10f) / 30f, 0f, 1f);
-        return h + near + far + roll * rollWeight;
+        float height = h + near + far + roll * rollWeight;
+        if (InLakeBasin(aX, aZ, d, out float basin)) height = Math.Min(height, LakeLevel - 1.5f + basin);
+        return height;
+    }
+
+    /// <summary>The lake lies on the side the intro sweep looks across, beside and beyond the outrun.</summary>
+    public float LakeSide => -Math.Sign(Setting.IntroSide == 0f ? 1f : Setting.IntroSide);
+    public float LakeLevel => Profile.OutrunEnd.Y - 3f;
+    public const float kLakeInner = 45f, kLakeOuter = 190f;
+    public float LakeZ0 => Profile.OutrunStart.X - 10f;
+    public float LakeZ1 => Profile.OutrunEnd.X + 260f;
+
+    /// <summary>Whether (x, z) lies in the lake's basin; aRise is how far the shore climbs there (0 on the ice).</summary>
+    bool InLakeBasin(float aX, float aZ, float aD, out float aRise)
+    {
+        aRise = 0f;
+        if (!Setting.Lake || Math.Sign(aX) != LakeSide || aZ < LakeZ0 - 30f || aD < kLakeInner - 25f) return false;
+        float edge = Math.Min(Math.Min(aD - kLakeInner, kLakeOuter - aD), Math.Min(aZ - LakeZ0, LakeZ1 - aZ));
+        // Inside the shore line the basin is flat; outside it climbs back to the valley side within 25 m.
+        aRise = edge >= 0f ? 0f : -edge * 0.8f;
+        return true;
     }
 
     /// <summary>The drawn terrain, once built; objects standing on the ground ask it for heights.</summary>

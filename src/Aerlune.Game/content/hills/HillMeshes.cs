@@ -3,32 +3,33 @@ namespace Aerlune;
 /// <summary>The meshes of one generated hill, one per material group.</summary>
 public sealed class HillMeshes
 {
-    public Mesh Ramp, Landing, Terrain, Wood, Steel, Fences, Stands, Crowd, Trees, Lamps;
+    public Mesh Ramp, Landing, Lines, Terrain, Wood, Steel, Fences, Stands, Crowd, Trees, Lamps;
     public HillLayout Layout;
     public List<Vector3> TreeFeet = new();
     public int TreeCount => TreeFeet.Count;
 
     /// <summary>Generates every mesh of a hill from its figures; aMetresPerScene places the distance lines.</summary>
-    public static HillMeshes Generate(HillFigures aFigures, int aSeed, float aMetresPerScene)
+    public static HillMeshes Generate(HillFigures aFigures, int aSeed, float aMetresPerScene, HillSetting aSetting = null)
     {
-        var layout = new HillLayout(aFigures, aSeed);
-        var ramp = new MeshBuilder(); var landing = new MeshBuilder(); var terrain = new MeshBuilder();
+        var layout = new HillLayout(aFigures, aSeed, aSetting);
+        var ramp = new MeshBuilder(); var landing = new MeshBuilder(); var lines = new MeshBuilder(); var terrain = new MeshBuilder();
         var wood = new MeshBuilder(); var steel = new MeshBuilder(); var fences = new MeshBuilder();
         var stands = new MeshBuilder(); var crowd = new MeshBuilder(); var trees = new MeshBuilder(); var lamps = new MeshBuilder();
         // The ground first: everything that stands on it asks it for its height.
         layout.Ground = TerrainBuilder.Build(layout, terrain);
         InrunBuilder.BuildRampSurface(layout, ramp);
         InrunBuilder.BuildStructure(layout, wood, steel);
-        LandingBuilder.Build(layout, aMetresPerScene, landing);
+        LandingBuilder.Build(layout, aMetresPerScene, landing, lines);
         FenceBuilder.Build(layout, fences);
         StructuresBuilder.BuildJudgesTower(layout, wood, steel);
         StructuresBuilder.BuildFloodlights(layout, steel, lamps);
         StandsBuilder.Build(layout, stands, crowd);
+        TownBuilder.Build(layout, wood, lamps, terrain);
         List<Vector3> treeFeet = TreeBuilder.Build(layout, trees);
         return new HillMeshes
         {
             Layout = layout,
-            Ramp = ramp.ToMesh("ramp"), Landing = landing.ToMesh("landing"), Terrain = terrain.ToMesh("terrain"),
+            Ramp = ramp.ToMesh("ramp"), Landing = landing.ToMesh("landing"), Lines = lines.ToMesh("distance lines"), Terrain = terrain.ToMesh("terrain"),
             Wood = wood.ToMesh("inrun and buildings"), Steel = steel.ToMesh("steel"), Fences = fences.ToMesh("fences"),
             Stands = stands.ToMesh("stands"), Crowd = crowd.ToMesh("crowd"), Trees = trees.ToMesh("trees"), Lamps = lamps.ToMesh("lamps"),
             TreeFeet = treeFeet,
@@ -36,5 +37,5 @@ public sealed class HillMeshes
     }
 
     public int TotalTriangles =>
-        new[] { Ramp, Landing, Terrain, Wood, Steel, Fences, Stands, Crowd, Trees, Lamps }.Sum(m => m?.TriangleCount ?? 0);
+        new[] { Ramp, Landing, Lines, Terrain, Wood, Steel, Fences, Stands, Crowd, Trees, Lamps }.Sum(m => m?.TriangleCount ?? 0);
 }

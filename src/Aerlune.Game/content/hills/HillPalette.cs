@@ -15,6 +15,7 @@ public static class HillPalette
     public static readonly Color Concrete = new(0.62f, 0.63f, 0.66f);
     public static readonly Color Glass = new(0.45f, 0.62f, 0.78f);
     public static readonly Color Lamp = new(1.0f, 0.96f, 0.78f);
+    public static readonly Color Rock = new(0.17f, 0.15f, 0.14f);
     public static readonly Color Trunk = new(0.28f, 0.2f, 0.14f);
     public static readonly Color[] Pines = { new(0.12f, 0.30f, 0.2f), new(0.1f, 0.26f, 0.17f), new(0.15f, 0.34f, 0.22f), new(0.09f, 0.23f, 0.16f) };
     public static readonly Color[] FenceBoards = { new(0.82f, 0.12f, 0.14f), new(0.1f, 0.32f, 0.72f), new(0.98f, 0.78f, 0.1f), new(0.1f, 0.6f, 0.36f), new(0.95f, 0.95f, 0.97f) };

@@ -20,7 +20,7 @@ public static class HillSceneBuilder
     {
         if (s_cached != null && s_cachedIndex == aHillIndex) return s_cached;
         float multiplier = aTrack.trackKDistance > 0f ? aTrack.realReferenceKDistance / aTrack.trackKDistance : 1f;
-        s_cached = HillMeshes.Generate(aTrack.figures, aHillIndex + 1, multiplier);
+        s_cached = HillMeshes.Generate(aTrack.figures, aHillIndex + 1, multiplier, HillSetting.For(aTrack.trackNameDisplay));
         s_cachedIndex = aHillIndex;
         return s_cached;
     }
@@ -34,6 +34,7 @@ public static class HillSceneBuilder
             return null;
         }
         HillMeshes meshes = MeshesFor(aTrack, aHillIndex);
+        HillSky.Apply(meshes.Layout.Setting);
         var root = new GameObject("Hill " + aTrack.trackName);
         root.AddComponent<LevelData>().myTrackName = aTrack.trackNameDisplay;
 
@@ -44,6 +45,7 @@ public static class HillSceneBuilder
 
         var ramp = Part(root, "Inrun", kTagRamp, meshes.Ramp, snowMaterial);
         var landing = Part(root, "LandingSlope", kTagLanding, meshes.Landing, snowMaterial);
+        Part(root, "DistanceLines", null, meshes.Lines, plain).CastShadows = false;
         // The valley holds a jumper who drifted off the landing slope (that is a fall).
         var terrain = Part(root, "Terrain", kTagTerrain, meshes.Terrain, snowMaterial);
         HillColliders.Attach(terrain, meshes.Terrain, HillColliders.kLandingFriction, FrictionCombine.MAXIMUM);

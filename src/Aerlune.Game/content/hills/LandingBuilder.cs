@@ -2,13 +2,13 @@ namespace Aerlune;
 
 /// <summary>
 /// The landing surface from the knoll foot to the end of the outrun (the landing collider):
-/// the prepared slope with painted distance lines, rising at both edges into low snow banks that
-/// the fences stand on.
+/// the prepared slope rising at both edges into low snow banks that the fences stand on, and the
+/// distance lines across it (a mesh of their own, see <see cref="DistanceLineBuilder"/>).
 /// </summary>
 public static class LandingBuilder
 {
     const int kInteriorColumns = 12;
-    const float kLineHalfWidth = 0.15f;
+    const float kLineHalfWidth = DistanceLineBuilder.kHalfWidth;
 
     /// <summary>Displayed distances painted across the slope: every 10 m from about half K to past HS.</summary>
     public static List<float> MarkDistances(HillFigures aFigures)
@@ -21,8 +21,8 @@ public static class LandingBuilder
         return list;
     }
 
-    /// <summary>Builds the surface; aMetresPerScene turns scene z into displayed metres.</summary>
-    public static void Build(HillLayout aLayout, float aMetresPerScene, MeshBuilder aLanding)
+    /// <summary>Builds the surface and its lines; aMetresPerScene turns scene z into displayed metres.</summary>
+    public static void Build(HillLayout aLayout, float aMetresPerScene, MeshBuilder aLanding, MeshBuilder aLines = null)
     {
         var marks = new List<(float Z, Color Colour)>();
         foreach (float d in MarkDistances(aLayout.Figures))
@@ -30,10 +30,12 @@ public static class LandingBuilder
 
         var stations = new SortedSet<float>();
         foreach (Vector2 p in aLayout.Profile.Landing) stations.Add(MathF.Round(p.X * 1000f) / 1000f);
+        // The surface has rows under each line's feet, so the ridge sits on the drawn snow exactly.
         foreach (var m in marks)
         {
-            stations.Add(m.Z - kLineHalfWidth - 0.01f); stations.Add(m.Z - kLineHalfWidth);
-            stations.Add(m.Z + kLineHalfWidth); stations.Add(m.Z + kLineHalfWidth + 0.01f);
+            stations.Add(m.Z - kLineHalfWidth); stations.Add(m.Z); stations.Add(m.Z + kLineHalfWidth);
+            float hw = aLayout.LandingHalfWidth(m.Z);
+            DistanceLineBuilder.AddRidge(aLines, m.Z, -hw, hw, (_, z) => aLayout.LandingHeight(z), m.Colour);
         }
         float zEnd = aLayout.Profile.OutrunEnd.X;
         var zs = stations.Where(z => z >= 0f && z <= zEnd).ToList();
@@ -46,10 +48,6 @@ public static class LandingBuilder
             float z = zs[r];
             float y = aLayout.LandingHeight(z);
             float hw = aLayout.LandingHalfWidth(z);
-            Color line = default;
-            bool onLine = false;
-            foreach (var m in marks)
-                if (z >= m.Z - kLineHalfWidth - 1e-4f && z <= m.Z + kLineHalfWidth + 1e-4f) { line = m.Colour; onLine = true; }
             int c = 0;
             float outer = hw + HillLayout.kLipWidth;
             points[r, c] = new Vector3(-outer - 0.2f, y - 0.6f, z); colors[r, c++] = HillPalette.SnowShade;
@@ -58,7 +56,7 @@ public static class LandingBuilder
             {
                 float x = -hw + 2f * hw * i / kInteriorColumns;
                 points[r, c] = new Vector3(x, y, z);
-                colors[r, c++] = onLine && i > 0 && i < kInteriorColumns ? line : HillPalette.Vary(HillPalette.Snow, r / 8 + i * 31, 0.015f);
+                colors[r, c++] = HillPalette.Vary(HillPalette.Snow, r / 8 + i * 31, 0.015f);
             }
             points[r, c] = new Vector3(outer, y + HillLayout.kLipHeight, z); colors[r, c++] = HillPalette.SnowShade;
             points[r, c] = new Vector3(outer + 0.2f, y - 0.6f, z); colors[r, c] = HillPalette.SnowShade;

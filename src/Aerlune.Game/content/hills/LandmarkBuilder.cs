@@ -59,9 +59,14 @@ public static class LandmarkBuilder
         Vector3 top = aLayout.InrunPoint(aLayout.StartGateDistance);
         var post = Make("IntroCamera", kTagIntroCam, aRoot, k, Quaternion.Identity);
         // From a wide view over the outrun toward the whole hill, round to the side of the gate.
-        Vector3 from = new Vector3(75f * scale, profile.OutrunStart.Y + 45f * scale, profile.OutrunEnd.X + 30f);
+        float side = aLayout.Setting.IntroSide >= 0f ? 1f : -1f;
+        Vector3 from = new Vector3(side * 75f * scale, profile.OutrunStart.Y + 45f * scale, profile.OutrunEnd.X + 30f);
+        // Steep valley sides would swallow the camera: step in toward the outrun until the ground
+        // lies well below it, and lift it only if even the valley floor is too high.
+        for (int i = 0; i < 20 && aLayout.TerrainHeight(from.X, from.Z) + 15f > from.Y && MathF.Abs(from.X) > 10f; i++) from.X *= 0.85f;
+        from.Y = Math.Max(from.Y, aLayout.TerrainHeight(from.X, from.Z) + 15f);
         Vector3 lookFrom = new Vector3(0, profile.KPoint.Y * 0.5f, profile.KPoint.X * 0.3f);
-        Vector3 to = top + new Vector3(16f, 7f, 18f);
+        Vector3 to = top + new Vector3(side * 16f, 7f, 18f);
         Vector3 lookTo = top + new Vector3(0, -4f, 12f);
         Make("IntroStart", null, post.Transform, from, MathsEx.LookRotation(lookFrom - from, Vector3.UnitY));
         Make("IntroEnd", null, post.Transform, to, MathsEx.LookRotation(lookTo - to, Vector3.UnitY));
@@ -71,13 +76,16 @@ public static class LandmarkBuilder
     {
         var profile = aLayout.Profile;
         Vector3 k = new(0, profile.KPoint.Y, profile.KPoint.X);
-        float hwK = aLayout.LandingHalfWidth(k.Z);
-        // Beside the landing slope before K, looking at K; beside the table; from the outrun up the hill.
-        Vector3 a = new(hwK + 9f, k.Y + 9f, k.Z - 25f);
-        Vector3 b = new(9f, 3f, -12f);
-        Vector3 c = new(-(aLayout.OutrunHalfWidth + 4f), profile.OutrunStart.Y + 6f, profile.OutrunStart.X + 15f);
+        // Beside the landing slope before K, looking at K; beside the table, looking down the
+        // hill; from the outrun's far side up the hill. Each is lifted until it sees the path.
+        float za = Math.Max(10f, k.Z - 25f);
+        float xa = aLayout.LandingHalfWidth(za) + HillLayout.kLipWidth + 8f;
+        Vector3 a = ReplayPostPlacer.Place(aLayout, new Vector3(xa, aLayout.LandingHeight(za) + 4f, za));
+        Vector3 b = ReplayPostPlacer.Place(aLayout, new Vector3(7f, 4f, -8f));
+        float zc = profile.OutrunStart.X + 0.5f * (profile.OutrunEnd.X - profile.OutrunStart.X);
+        Vector3 c = ReplayPostPlacer.Place(aLayout, new Vector3(0.5f * aLayout.OutrunHalfWidth, aLayout.LandingHeight(zc) + 4f, zc));
         Make("ReplayCamera0", kTagReplayCam, aRoot, a, MathsEx.LookRotation(k - a, Vector3.UnitY));
-        Make("ReplayCamera1", kTagReplayCam, aRoot, b, MathsEx.LookRotation(new Vector3(0, -2f, 8f) - b, Vector3.UnitY));
+        Make("ReplayCamera1", kTagReplayCam, aRoot, b, MathsEx.LookRotation(k - b, Vector3.UnitY));
         Make("ReplayCamera2", kTagReplayCam, aRoot, c, MathsEx.LookRotation(k - c, Vector3.UnitY));
     }
 

@@ -1,9 +1,9 @@
 namespace Aerlune;
 
-/// <summary>Stepped grandstands with a crowd on both sides of the outrun.</summary>
+/// <summary>Stepped grandstands with a crowd on both sides of the outrun; a stadium venue's are longer and higher.</summary>
 public static class StandsBuilder
 {
-    const int kSteps = 6;
+    const int kBaseSteps = 6;
     const float kStepDepth = 2f;
     const float kStepRise = 0.8f;
 
@@ -11,18 +11,25 @@ public static class StandsBuilder
     public static (float Z0, float Z1) Extent(HillLayout aLayout)
     {
         float z0 = aLayout.Profile.OutrunStart.X + 8f;
-        float z1 = Math.Min(z0 + 45f, aLayout.Profile.OutrunEnd.X - 12f);
+        float z1 = Math.Min(z0 + 45f * Math.Clamp(aLayout.Setting.Stands, 0.5f, 2.5f), aLayout.Profile.OutrunEnd.X - 12f);
         return (z0, Math.Max(z0 + 10f, z1));
     }
 
     /// <summary>Inner edge (x distance from the centre line) of the stands.</summary>
     public static float InnerX(HillLayout aLayout) => aLayout.OutrunHalfWidth + HillLayout.kLipWidth + 4f;
 
+    /// <summary>Steps of the stands: more rows for a bigger crowd.</summary>
+    public static int Steps(HillLayout aLayout) => Math.Clamp((int)MathF.Round(kBaseSteps * aLayout.Setting.Stands), 4, 14);
+
+    /// <summary>Outer edge (x distance from the centre line) of the stands' back walls.</summary>
+    public static float OuterX(HillLayout aLayout) => InnerX(aLayout) + Steps(aLayout) * kStepDepth + 0.4f;
+
     public static void Build(HillLayout aLayout, MeshBuilder aWood, MeshBuilder aCrowd)
     {
         var (z0, z1) = Extent(aLayout);
         float inner = InnerX(aLayout);
         var rng = new Random(aLayout.Seed * 31 + 5);
+        int kSteps = Steps(aLayout);
         for (int side = -1; side <= 1; side += 2)
         {
             float xIn = side * inner, xOut = side * (inner + kSteps * kStepDepth);

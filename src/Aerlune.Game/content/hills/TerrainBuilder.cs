@@ -37,7 +37,11 @@ public static class TerrainBuilder
                 float x = xs[c];
                 points[r, c] = new Vector3(x, aLayout.TerrainHeight(x, z), z);
                 float shade = Math.Clamp((MathF.Abs(x) - g) / 200f, 0f, 1f);
-                colors[r, c] = HillPalette.Vary(Color.Lerp(HillPalette.Snow, HillPalette.SnowShade, 0.3f + shade * 0.5f), r * 13 + c, 0.03f);
+                Color snow = HillPalette.Vary(Color.Lerp(HillPalette.Snow, HillPalette.SnowShade, 0.3f + shade * 0.5f), r * 13 + c, 0.03f);
+                float rock = aLayout.Setting.RockShare * TreeBuilder.Rockiness(aLayout, x, z);
+                // Snow clings to ledges: the rock shows in bands, not as an even grey.
+                float ledges = 0.8f + 0.25f * MathF.Sin(z * 0.23f + x * 0.05f + c);
+                colors[r, c] = rock > 0f ? Color.Lerp(snow, HillPalette.Vary(HillPalette.Rock, r * 7 + c * 3, 0.18f), Math.Clamp(rock * ledges, 0f, 0.92f)) : snow;
             }
         }
         aTerrain.AddGrid(points, colors, Vector3.UnitY, 10f);

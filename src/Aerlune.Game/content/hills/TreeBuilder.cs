@@ -9,17 +9,24 @@ public static class TreeBuilder
         float zMin = aLayout.Profile.InrunTop.X - 140f, zMax = aLayout.Profile.OutrunEnd.X + 120f;
         var (s0, s1) = StandsBuilder.Extent(aLayout);
         Vector3 tower = StructuresBuilder.JudgesTowerFoot(aLayout);
-        int count = aLayout.Figures.IsFlyingHill ? 900 : 650;
+        var setting = aLayout.Setting;
+        int count = (int)((aLayout.Figures.IsFlyingHill ? 900 : 650) * Math.Clamp(setting.TreeDensity, 0f, 3f));
+        List<Vector4> houses = TownBuilder.Footprints(aLayout);
+        float standsOuter = StandsBuilder.OuterX(aLayout);
         int placed = 0;
         var feet = new List<Vector3>();
         for (int i = 0; i < count * 3 && placed < count; i++)
         {
             float z = zMin + (float)rng.NextDouble() * (zMax - zMin);
             float side = rng.Next(2) == 0 ? -1f : 1f;
-            // Denser near the hill, thinning out toward the far slopes.
-            float reach = 16f + MathF.Pow((float)rng.NextDouble(), 1.6f) * 200f;
+            // Denser near the hill, thinning out toward the far slopes; a thick forest crowds in closer.
+            float reach = 16f + MathF.Pow((float)rng.NextDouble(), 1.6f * Math.Max(1f, setting.TreeDensity * 0.8f)) * 200f;
             float x = side * (aLayout.GroundHalfWidth(z) + reach);
-            if (z > s0 - 8f && z < s1 + 8f && MathF.Abs(x) < StandsBuilder.InnerX(aLayout) + 22f) continue;
+            if (z > s0 - 8f && z < s1 + 8f && MathF.Abs(x) < standsOuter + 10f) continue;
+            if (houses.Any(h => MathF.Abs(h.X - x) < h.Z + 3f && MathF.Abs(h.Y - z) < h.W + 3f)) continue;
+            // Bare rock and the lake's ice carry no trees.
+            if (setting.RockShare > 0f && rng.NextDouble() < setting.RockShare * Rockiness(aLayout, x, z)) continue;
+            if (setting.Lake && aLayout.GroundHeight(x, z) < aLayout.LakeLevel + 1f) continue;
             if (Vector2.Distance(new Vector2(x, z), new Vector2(tower.X, tower.Z)) < 12f) continue;
             if (z < aLayout.Profile.InrunTop.X + 2f && z > aLayout.Profile.InrunTop.X - 14f && MathF.Abs(x) < 14f) continue;
             float ground = aLayout.GroundHeight(x, z);
@@ -29,6 +36,16 @@ public static class TreeBuilder
             placed++;
         }
         return feet;
+    }
+
+    /// <summary>0 on gentle ground, 1 on a steep face: where a rocky valley side shows bare rock.</summary>
+    public static float Rockiness(HillLayout aLayout, float anX, float aZ)
+    {
+        float dx = (aLayout.TerrainHeight(anX + 3f, aZ) - aLayout.TerrainHeight(anX - 3f, aZ)) / 6f;
+        float dz = (aLayout.TerrainHeight(anX, aZ + 3f) - aLayout.TerrainHeight(anX, aZ - 3f)) / 6f;
+        float slope = MathF.Sqrt(dx * dx + dz * dz);
+        float d = MathF.Abs(anX) - aLayout.GroundHalfWidth(aZ);
+        return Math.Clamp((slope - 0.5f) / 0.3f, 0f, 1f) * Math.Clamp((d - 30f) / 30f, 0f, 1f);
     }
 
     static void Tree(MeshBuilder aTrees, Vector3 aFoot, float aHeight, int aShade, int aKey)

@@ -14,6 +14,18 @@ public sealed class JumperClip
     public readonly string Next;
     readonly List<(JumperPose Pose, float Seconds)> myKeys = new();
 
+    /// <summary>
+    /// The figure's forward axis is laid along the direction it travels (in the air the whole
+    /// body turns with the flight path instead of keeping the table's slope).
+    /// </summary>
+    public bool FollowsTravel { get; private set; }
+
+    public JumperClip AlongTravel()
+    {
+        FollowsTravel = true;
+        return this;
+    }
+
     public JumperClip(string aName, float aBlendTime, bool aLoop = false, string aNext = null)
     {
         Name = aName;

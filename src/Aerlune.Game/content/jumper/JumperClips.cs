@@ -50,8 +50,8 @@ public static class JumperClips
 
             new JumperClip("Inrun", 0.6f).Key("inrun", 0.1f),
             new JumperClip("InrunReplay", 0f).Key("inrun"),
-            new JumperClip("TakeOff", 0.12f, false, "Flight").Key("takeOff", 0.18f).Key("flightV", 0.45f),
-            new JumperClip("Flight", 0.2f, true).Key("flightV").Key("flightVWide", 1.5f).Key("flightV", 1.5f),
+            new JumperClip("TakeOff", 0.12f, false, "Flight").AlongTravel().Key("takeOff", 0.18f).Key("flightV", 0.45f),
+            new JumperClip("Flight", 0.2f, true).AlongTravel().Key("flightV").Key("flightVWide", 1.5f).Key("flightV", 1.5f),
 
             new JumperClip("LandTelemarkRecord", 0.15f, false, "Celebrate").Key("telemark", 0.15f).Key("telemark", 1.0f).Key("outrun", 0.8f),
             new JumperClip("LandNormalRecord", 0.15f, false, "Celebrate").Key("landNormal", 0.15f).Key("landNormal", 0.9f).Key("outrun", 0.8f),

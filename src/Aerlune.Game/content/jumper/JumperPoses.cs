@@ -13,7 +13,7 @@ public static class JumperPoses
         THIGH = JumperRigBone.L_THIGH, SHIN = JumperRigBone.L_SHIN, L_THIGH = JumperRigBone.L_THIGH,
         L_SHIN = JumperRigBone.L_SHIN, R_THIGH = JumperRigBone.R_THIGH, R_SHIN = JumperRigBone.R_SHIN,
         L_SKI = JumperRigBone.L_SKI, R_SKI = JumperRigBone.R_SKI, L_UPPER_ARM = JumperRigBone.L_UPPER_ARM,
-        L_FOREARM = JumperRigBone.L_FOREARM;
+        L_FOREARM = JumperRigBone.L_FOREARM, FOOT = JumperRigBone.L_FOOT;
 
     static Dictionary<string, JumperPose> s_poses;
 
@@ -39,13 +39,19 @@ public static class JumperPoses
         new JumperPose(aName).Both(THIGH, -80f).Both(SHIN, 120f).Set(SPINE, 65f).Set(CHEST, 12f).Set(NECK, -25f).Set(HEAD, -40f)
             .Both(UPPER_ARM, 5f, 0f, 6f).Both(FOREARM, -5f);
 
+    // In the air the figure's forward axis is its flight path (the animator lays it there): the
+    // straight body lies kFlightBodyAngle above the path and the skis another kFlightSkiAngle
+    // above the body, opened into a V; arms lie back along the body, a little out from the hips.
+    const float kFlightBodyAngle = 27f, kFlightSkiAngle = 16f;
+    const float kFlightHips = 90f - kFlightBodyAngle, kFlightFeet = -(kFlightHips + kFlightBodyAngle + kFlightSkiAngle);
+
     static JumperPose Flight(string aName) =>
-        new JumperPose(aName).Set(HIPS, 60f).Both(THIGH, 0f, 0f, 6f).Set(NECK, -20f).Set(HEAD, -35f)
-            .Both(UPPER_ARM, 8f, 0f, 14f).Both(L_SKI, 0f, 17f);
+        new JumperPose(aName).Set(HIPS, kFlightHips).Both(THIGH, 0f, 0f, 8f).Both(FOOT, kFlightFeet).Set(NECK, -22f).Set(HEAD, -30f)
+            .Both(UPPER_ARM, 10f, 0f, 14f).Both(FOREARM, -4f).Both(L_SKI, 0f, 18f);
 
     static JumperPose Telemark(string aName) =>
-        new JumperPose(aName).Set(L_THIGH, -45f).Set(L_SHIN, 55f).Set(R_THIGH, 15f).Set(R_SHIN, 60f)
-            .Set(SPINE, 15f).Set(HEAD, -10f).Both(UPPER_ARM, -10f, 0f, 75f).Both(FOREARM, -10f);
+        new JumperPose(aName).Set(L_THIGH, -45f).Set(L_SHIN, 55f).Set(R_THIGH, 5f).Set(R_SHIN, 42f)
+            .Set(SPINE, 18f).Set(HEAD, -12f).Both(UPPER_ARM, -10f, 0f, 75f).Both(FOREARM, -10f);
 
     static JumperPose TwoFooted(string aName) =>
         new JumperPose(aName).Both(THIGH, -60f).Both(SHIN, 85f).Set(SPINE, 30f).Set(HEAD, -20f)
@@ -79,10 +85,11 @@ public static class JumperPoses
 
             // Inrun, take-off and flight.
             Crouch("inrun").Build(),
-            new JumperPose("takeOff").Both(THIGH, -20f).Both(SHIN, 30f).Set(SPINE, 45f).Set(CHEST, 5f).Set(HEAD, -40f)
-                .Both(UPPER_ARM, 25f, 0f, 8f).Build(),
-            Flight("flightV").Build(),
-            Flight("flightVWide").Both(UPPER_ARM, 12f, 0f, 20f).Both(L_SKI, 0f, 20f).Build(),
+            // Knees and hips snap open and the body drives forward over the skis.
+            new JumperPose("takeOff").Both(THIGH, -15f).Both(SHIN, 22f).Set(SPINE, 48f).Set(CHEST, 5f).Set(NECK, -15f).Set(HEAD, -35f)
+                .Both(UPPER_ARM, 35f, 0f, 8f).Both(FOREARM, -5f).Build(),
+            Flight("flightV").Build(aLevelSkis: false),
+            Flight("flightVWide").Both(UPPER_ARM, 14f, 0f, 20f).Both(L_SKI, 0f, 21f).Build(aLevelSkis: false),
 
             // Landings and the outrun.
             Telemark("telemark").Build(),

@@ -12,6 +12,7 @@ public sealed class HillLinks : IJumperHill, IHudHill, ICameraHill
     public float GetPercentageAlongRamp(Vector3 aPosition) => Track?.GetPercentageAlongRamp(aPosition) ?? 0f;
     public float GetPercentToKPoint(Vector3 aPosition) => Track?.GetPercentToKPoint(aPosition) ?? 0f;
     public float GetTrackSpeedMultiplier() => Track?.GetTrackSpeedMultiplier() ?? 1f;
+    public float GetTakeOffSpeedKmh() => Track?.GetTakeOffSpeedKmh() ?? 0f;
     public float GetCurrentTrackKDist() => Track?.GetCurrentTrackKDist() ?? 0f;
     public float GetCurentTrackKDistanceMultiplier() => Track?.GetCurentTrackKDistanceMultiplier() ?? 1f;
     public bool IsTraining() => Track?.isTraining() ?? false;

@@ -17,7 +17,7 @@ public sealed class ProfileLinks : IJumperProfile, IHudProfile, IJumperCareer
 
     public float getFlow() => GetFlow();
     public void setFlow(float aFlow) => Profile?.setFlow(aFlow);
-    public string getTrainingName() => TrackData.Instance()?.GetTrainingTrackName() ?? "";
+    public string getTrainingName() => SaveData.Instance()?.getTrainingName() ?? "";
     public string GetUserName() => Profile?.getProfileUsername() ?? "";
     public Texture2D getProfileNationFlag() => Profile?.myLoadSaveData != null ? NationFlags.Flag(Profile.getProfileNation()) : null;
 

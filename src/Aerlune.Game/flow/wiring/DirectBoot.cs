@@ -54,8 +54,9 @@ public static class DirectBoot
             int skill = Math.Clamp(anOptions.GetInt("training", (int)ItemsData.Skill.ALL), 0, (int)ItemsData.Skill.ALL);
             SaveData.Instance()?.SetLastTrainingStat((ItemsData.Skill)skill);
             tracks.SetTraining(true);
-            tracks.SetTrainingTrackName(LocalizedTextManager.Get("TEXT_MENU_TRAINING"));
+            // The hill trained on names the training; the skill's own name comes from the profile.
             tracks.SetTrack(kTrainingHill);
+            tracks.SetTrainingTrackName(tracks.GetTracks()[kTrainingHill]?.trackNameDisplay ?? "");
             return;
         }
         int hill = anOptions.GetInt("quick-jump", 0);

@@ -84,6 +84,7 @@ public static class GameScene
         ResultsHooks.FinalResults = FinalResultsSource.Build;
         ResultsHooks.CupStandings = FinalResultsSource.Standings;
         ResultsHooks.EventResults = FinalResultsSource.EventRows;
+        ResultsHooks.TrainingName = () => SaveData.Instance()?.getTrainingName() ?? "";
         ResultsHooks.HasOfferedPro = () => SaveData.Instance()?.hasBeenOfferedCasualOrPro() ?? true;
         ResultsHooks.MarkOfferedPro = () => { SaveData.Instance()?.setHasBeenOfferedCasualOrPro(); SaveData.Instance()?.Save(); };
         // Last: the flow starts loading the hill as soon as it exists, and needs everything above.

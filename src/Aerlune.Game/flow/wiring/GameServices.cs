@@ -14,20 +14,26 @@ public static class GameServices
     public static void Start()
     {
         if (IsStarted) return;
-        if (PlayerPrefs.Store is not FilePreferenceStore) PlayerPrefs.Store = new FilePreferenceStore();
+        // A save step the last run could not finish is completed before anything is read.
+        bool completed = SaveJournal.Recover();
+        if (completed || PlayerPrefs.Store is not FilePreferenceStore)
+            PlayerPrefs.Store = new FilePreferenceStore(FilePreferenceStore.kFileName, SaveData.kVersionKey);
         AudioSystem.Instance();
 
         s_root = new GameObject("Services");
         s_root.DontDestroyOnLoad();
+        s_root.AddComponent<ProgressKeeper>();
         var saveData = new SaveData();
         new GameObject("AudioManager", s_root.Transform).AddComponent<AudioManager>();
-        new LocalizedTextManager(SaveData.isUpdatedVersion);
+        new LocalizedTextManager(SaveData.isUpdatedVersion, new LanguageCache(), LaunchOptions.Current.Language);
         TransitionManager.Create()?.Transform.SetParent(s_root.Transform, false);
         new GameObject("TrackData", s_root.Transform).AddComponent<TrackData>();
         new CupData();
         new GameObject("SkiJumperData", s_root.Transform).AddComponent<SkiJumperData>();
         new ItemsData();
         new GameHandler();
+        new GameObject("RenderQuality", s_root.Transform).AddComponent<RenderQualityWatcher>();
+        RenderQualityWatcher.Init(LaunchOptions.Current);
         Wire();
         // The profile starts last, once every service it reads from exists.
         saveData.Start();
@@ -41,12 +47,16 @@ public static class GameServices
         SaveData.Instance()?.Destroy();
         LocalizedTextManager.Instance()?.Destroy();
         GameHandler.Instance()?.Destroy();
+        RenderQualityWatcher.Reset();
     }
 
     static void Wire()
     {
+        InGameAdBoards.DynamicQuality = () => (int)RenderQualityWatcher.getDynamicQuality();
         AudioManager.s_isMusicSwitchedOn = () => SaveData.Instance()?.GetMusicSwitch() != Settings.SettingsSwitchState.SWITCH_OFF;
         AudioManager.s_isSfxSwitchedOn = () => SaveData.Instance()?.GetSfxSwitch() != Settings.SettingsSwitchState.SWITCH_OFF;
+        // The pause screen silences the game while it is up; the jumper restarts its own loops.
+        ShellHooks.PauseResumeAudio = aPause => AudioManager.Instance()?.PauseResume(aPause);
 
         GameHandlerHooks.IsTraining = () => TrackData.Instance()?.isTraining() ?? false;
         GameHandlerHooks.CurrentTrackRealReferenceKDist = () => TrackData.Instance()?.GetCurrentTrackRealReferenceKDist() ?? 120f;

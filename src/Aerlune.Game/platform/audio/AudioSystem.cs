@@ -189,6 +189,9 @@ public sealed class AudioSystem
         return c != null && c.Busy && c.Paused;
     }
 
+    /// <summary>True while the channel holds a clip set to loop, playing or paused.</summary>
+    public bool IsLooping(int aChannel) => Get(aChannel, false) is { Busy: true, Loop: true };
+
     /// <summary>True while the channel holds a clip, playing or paused.</summary>
     public bool IsBusy(int aChannel) => Get(aChannel, false)?.Busy ?? false;
 

@@ -43,6 +43,8 @@ public abstract class Behaviour
     protected virtual void OnEnable() { }
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
+    /// <summary>The program is ending in order (window closed, quit chosen, frame budget spent).</summary>
+    protected virtual void OnApplicationQuit() { }
 
     /// <summary>Receives named messages sent to this object or broadcast down the tree.</summary>
     public virtual void OnMessage(string aMessage, object anArgument) { }
@@ -69,6 +71,13 @@ public abstract class Behaviour
     {
         StopAllSequences();
         OnDisable();
+    }
+
+    internal void InvokeApplicationQuit()
+    {
+        if (IsDestroyed) return;
+        try { OnApplicationQuit(); }
+        catch (Exception e) { Log.Write("Quit step of " + GetType().Name + " failed: " + e); }
     }
 
     internal void InvokeDestroy()

@@ -42,6 +42,18 @@ public sealed class Engine
         return engine;
     }
 
+    /// <summary>
+    /// The orderly end of the program: every behaviour hears OnApplicationQuit (where the game
+    /// saves), then the engine shuts down. A killed program gets neither.
+    /// </summary>
+    public void Exit()
+    {
+        foreach (var go in myObjects.ToArray())
+            if (!go.IsDestroyed)
+                foreach (var behaviour in go.GetComponents<Behaviour>()) behaviour.InvokeApplicationQuit();
+        Shutdown();
+    }
+
     /// <summary>Destroys every object and detaches the engine.</summary>
     public void Shutdown()
     {

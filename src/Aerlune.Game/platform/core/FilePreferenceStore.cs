@@ -5,38 +5,50 @@ namespace Aerlune.Platform;
 
 /// <summary>
 /// The preference store kept in one text file in the data folder ("prefs.dat"). Values live in
-/// memory; <see cref="Save"/> writes them all atomically. Line format, UTF-8:
+/// memory; <see cref="Save"/> writes them all atomically and keeps the file it replaces as the
+/// last good copy ("prefs.dat.bak"). Line format, UTF-8, "\n" or "\r\n" line ends:
 ///   "aerlune-prefs 1"                      header
 ///   "i\tkey\t-12" / "f\tkey\t3F800000" / "s\tkey\ttext"   one value a line
 ///   "end\t3"                               the number of values, so truncation shows
 /// Floats are stored as their exact bit pattern; keys and strings escape backslash, tab, line
 /// breaks, other control characters and unpaired surrogates (\\ \t \n \r \uXXXX).
-/// A damaged or foreign file never stops the game: whatever lines read cleanly are kept, the
-/// file is moved aside as "prefs.dat.damaged", and the problem is logged.
+/// A damaged or foreign file never stops the game: every line that reads cleanly is kept, keys
+/// the damage lost are taken from the last good copy, the file is moved aside (".damaged",
+/// earlier ones rotated) and the recovered values are written back at once. A file that cannot
+/// be read at all, or lacks the key the profile cannot do without, gives way to the last good
+/// copy.
 /// </summary>
 public class FilePreferenceStore : MemoryPreferenceStore
 {
     public const string kFileName = "prefs.dat";
+    public const string kBackupSuffix = SaveFile.kBackupSuffix;
+    /// <summary>The profile is a few KB; anything this large is not ours.</summary>
+    public const long kMaxBytes = 1 << 20;
     const string kHeader = "aerlune-prefs 1";
     const string kEnd = "end";
 
     readonly string myFileName;
+    readonly string myRequiredKey;
 
-    public FilePreferenceStore(string aFileName = kFileName)
+    /// <summary>aRequiredKey, when given, is a key a usable file always holds (the profile's version).</summary>
+    public FilePreferenceStore(string aFileName = kFileName, string aRequiredKey = null)
     {
         myFileName = aFileName;
+        myRequiredKey = aRequiredKey;
         Load();
     }
 
+    /// <summary>The file the store is kept in, relative to the data folder.</summary>
+    public string FileName => myFileName;
+
+    /// <summary>The file's content for the values held now (what Save writes).</summary>
+    public byte[] Contents() => Encoding.UTF8.GetBytes(Serialize());
+
     public override void Save()
     {
-        string path = DataFolder.Resolve(myFileName);
-        if (path == null)
-        {
-            Log.Write("Preferences not saved: file name not usable: " + myFileName);
-            return;
-        }
-        AtomicFile.Write(path, Encoding.UTF8.GetBytes(Serialize()));
+        byte[] content = Contents();
+        if (!SaveFile.Write(myFileName, aStream => { aStream.Write(content); return true; }))
+            Log.Write("Preferences not saved to " + myFileName);
     }
 
     string Serialize()
@@ -65,67 +77,157 @@ public class FilePreferenceStore : MemoryPreferenceStore
         return text.ToString();
     }
 
+    /// <summary>What one file gave: its clean values and what was wrong with it.</summary>
+    sealed class Reading
+    {
+        public readonly Dictionary<string, object> myValues = new(StringComparer.Ordinal);
+        public readonly List<string> myProblems = new();
+        public bool myExists;
+        public bool myHeaderOk;
+        public bool Whole => myExists && myProblems.Count == 0;
+    }
+
+    bool Usable(Reading aReading) =>
+        aReading.myExists && aReading.myHeaderOk && (myRequiredKey == null || aReading.myValues.ContainsKey(myRequiredKey));
+
     void Load()
     {
         string path = DataFolder.Resolve(myFileName);
-        if (path == null || !File.Exists(path)) return;
-        string content;
-        try
+        if (path == null) return;
+        Reading primary = Read(path);
+        if (primary.Whole && Usable(primary))
         {
-            byte[] bytes = File.ReadAllBytes(path);
-            content = new UTF8Encoding(false, true).GetString(bytes);
-        }
-        catch (Exception e)
-        {
-            Log.Write("Preferences file " + path + " unreadable (" + e.Message + "); starting with fresh preferences");
-            MoveAside(path);
+            Accept(primary.myValues);
             return;
         }
-        string problem = Parse(content);
-        if (problem == null) return;
-        Log.Write("Preferences file " + path + " damaged (" + problem + "); kept " + myValues.Count + " values, file moved aside");
-        MoveAside(path);
-    }
-
-    // Reads what it can; returns null when the file is whole, else what was wrong.
-    string Parse(string aContent)
-    {
-        string[] lines = aContent.Split('\n');
-        if (lines.Length == 0 || lines[0] != kHeader)
-            return "not a preferences file";
-        var read = new Dictionary<string, object>(StringComparer.Ordinal);
-        for (int n = 1; n < lines.Length; n++)
+        Reading backup = Read(path + kBackupSuffix);
+        if (!primary.myExists)
         {
-            string[] parts = lines[n].Split('\t');
-            if (parts.Length == 2 && parts[0] == kEnd)
-            {
-                bool countOk = int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int count) && count == read.Count;
-                Accept(read);
-                bool restEmpty = n == lines.Length - 2 && lines[n + 1].Length == 0;
-                if (!countOk) return "value count does not match";
-                return restEmpty ? null : "data after the end line";
-            }
-            if (parts.Length != 3 || !TryUnescape(parts[1], out string key))
-            {
-                Accept(read);
-                return "bad line " + (n + 1);
-            }
-            object value = ParseValue(parts[0], parts[2]);
-            if (value == null)
-            {
-                Accept(read);
-                return "bad value on line " + (n + 1);
-            }
-            read[key] = value;
+            if (!backup.myExists) return;
+            Log.Write("Preferences file " + path + " missing; read its last good copy");
+            Accept(backup.myValues);
+            Save();
+            return;
         }
-        Accept(read);
-        return "file ends early";
+
+        string problems = string.Join(", ", primary.myProblems.Take(5)) + (primary.myProblems.Count > 5 ? " and " + (primary.myProblems.Count - 5) + " more" : "");
+        if (Usable(primary) || !Usable(backup))
+        {
+            Accept(primary.myValues);
+            int filled = 0;
+            foreach (var pair in backup.myValues)
+                if (!myValues.ContainsKey(pair.Key)) { myValues[pair.Key] = pair.Value; filled++; }
+            Log.Write("Preferences file " + path + " damaged (" + problems + "); kept its " + primary.myValues.Count + " clean values"
+                + (filled > 0 ? ", " + filled + " more from its last good copy" : ""));
+        }
+        else
+        {
+            Accept(backup.myValues);
+            Log.Write("Preferences file " + path + " unusable (" + problems + "); read its last good copy with " + backup.myValues.Count + " values");
+        }
+        DamagedFile.MoveAside(path, "Preferences file " + myFileName);
+        Save();
     }
 
     void Accept(Dictionary<string, object> aRead)
     {
         foreach (var pair in aRead) myValues[pair.Key] = pair.Value;
-        aRead.Clear();
+    }
+
+    static Reading Read(string aPath)
+    {
+        var reading = new Reading();
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(aPath)) return reading;
+            reading.myExists = true;
+            long length = new FileInfo(aPath).Length;
+            if (length > kMaxBytes)
+            {
+                reading.myProblems.Add(length + " bytes, more than a preferences file holds");
+                return reading;
+            }
+            bytes = File.ReadAllBytes(aPath);
+        }
+        catch (Exception e)
+        {
+            reading.myProblems.Add("unreadable: " + e.Message);
+            return reading;
+        }
+        Parse(bytes, reading);
+        return reading;
+    }
+
+    static readonly UTF8Encoding kStrictUtf8 = new(false, true);
+
+    // Each line stands on its own: a bad line costs only itself.
+    static void Parse(byte[] aBytes, Reading aReading)
+    {
+        if (aBytes.Length == 0)
+        {
+            aReading.myProblems.Add("empty");
+            return;
+        }
+        var span = new ReadOnlySpan<byte>(aBytes);
+        int lineNumber = 0, endCount = -1, endLine = -1, valueLines = 0;
+        bool textAfterEnd = false;
+        while (span.Length > 0)
+        {
+            int cut = span.IndexOf((byte)'\n');
+            ReadOnlySpan<byte> raw = cut < 0 ? span : span[..cut];
+            span = cut < 0 ? ReadOnlySpan<byte>.Empty : span[(cut + 1)..];
+            lineNumber++;
+            if (cut < 0)
+            {
+                // The writer ends every line; one without its end was cut short and may read
+                // as a shorter, wrong value.
+                aReading.myProblems.Add("line " + lineNumber + " cut short");
+                break;
+            }
+            if (raw.Length > 0 && raw[^1] == (byte)'\r') raw = raw[..^1];
+            string line;
+            try { line = kStrictUtf8.GetString(raw); }
+            catch (ArgumentException)
+            {
+                aReading.myProblems.Add("line " + lineNumber + " is not UTF-8");
+                continue;
+            }
+            if (lineNumber == 1)
+            {
+                aReading.myHeaderOk = line == kHeader;
+                if (!aReading.myHeaderOk) aReading.myProblems.Add("not a preferences file");
+                // A foreign first line may still be a value line of ours whose header was lost.
+                if (aReading.myHeaderOk) continue;
+            }
+            if (endLine >= 0)
+            {
+                if (line.Length > 0) textAfterEnd = true;
+                continue;
+            }
+            string[] parts = line.Split('\t');
+            if (parts.Length == 2 && parts[0] == kEnd)
+            {
+                endLine = lineNumber;
+                if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out endCount)) endCount = -2;
+                continue;
+            }
+            if (lineNumber == 1) continue;
+            object value = null;
+            string key = null;
+            if (parts.Length == 3 && TryUnescape(parts[1], out key)) value = ParseValue(parts[0], parts[2]);
+            if (value == null)
+            {
+                aReading.myProblems.Add("bad line " + lineNumber);
+                continue;
+            }
+            valueLines++;
+            if (aReading.myValues.ContainsKey(key)) aReading.myProblems.Add("key on line " + lineNumber + " repeated");
+            aReading.myValues[key] = value;
+        }
+        if (endLine < 0) aReading.myProblems.Add("file ends early");
+        else if (endCount != valueLines) aReading.myProblems.Add("value count does not match");
+        else if (textAfterEnd) aReading.myProblems.Add("data after the end line");
     }
 
     static object ParseValue(string aKind, string aText)
@@ -142,12 +244,6 @@ public class FilePreferenceStore : MemoryPreferenceStore
             default:
                 return null;
         }
-    }
-
-    static void MoveAside(string aPath)
-    {
-        try { File.Move(aPath, aPath + ".damaged", true); }
-        catch (Exception e) { Log.Write("Could not move damaged preferences file aside: " + e.Message); }
     }
 
     internal static string Escape(string aText)

@@ -27,6 +27,8 @@ public sealed class LaunchOptions
     public bool Headless;
     /// <summary>--bench-objects N: the headless benchmark scene with N trivial objects; -1 for none.</summary>
     public int BenchObjects = -1;
+    /// <summary>--language NAME: the interface language ("German", "ja"); null follows the system's language.</summary>
+    public string Language;
     /// <summary>Options not known above: "--key value" pairs (a bare "--flag" maps to "true"), keys without dashes.</summary>
     public readonly Dictionary<string, string> Extra = new(StringComparer.Ordinal);
 
@@ -86,6 +88,7 @@ public sealed class LaunchOptions
             {
                 case "data-dir": o.DataDir = TakeValue(); break;
                 case "screenshot": o.ScreenshotPath = TakeValue(); break;
+                case "language": o.Language = TakeValue(); break;
                 case "diagnostic": o.Diagnostic = true; break;
                 case "headless": o.Headless = true; break;
                 case "frames": o.Frames = ParseCount(key, TakeValue(), 0); break;

@@ -19,13 +19,29 @@ public static class Resources
         }
     }
 
+    /// <summary>
+    /// The full path of aPath + anExtension inside the assets folder, or null when the name could
+    /// reach outside it: a rooted path, a drive or "..", or anything that resolves elsewhere.
+    /// </summary>
+    static string Inside(string aPath, string anExtension)
+    {
+        if (string.IsNullOrEmpty(aPath) || aPath.Contains("..") || aPath.Contains(':') || aPath.Contains('\0')
+            || Path.IsPathRooted(aPath) || aPath.StartsWith('\\'))
+            return null;
+        string root = Path.GetFullPath(AssetsFolder);
+        if (!root.EndsWith(Path.DirectorySeparatorChar)) root += Path.DirectorySeparatorChar;
+        string full = Path.GetFullPath(Path.Combine(root, aPath + anExtension));
+        return full.StartsWith(root, StringComparison.Ordinal) ? full : null;
+    }
+
     /// <summary>The text of a resource, or null (logged) when it does not exist.</summary>
     public static string LoadText(string aPath)
     {
-        if (string.IsNullOrEmpty(aPath) || aPath.Contains("..")) { Log.Write("Refused resource path " + aPath); return null; }
+        if (Inside(aPath, "") == null) { Log.Write("Refused resource path " + aPath); return null; }
         foreach (var ext in kTextExtensions)
         {
-            string full = Path.Combine(AssetsFolder, aPath + ext);
+            string full = Inside(aPath, ext);
+            if (full == null) continue;
             if (File.Exists(full))
             {
                 try { return File.ReadAllText(full); }
@@ -39,8 +55,12 @@ public static class Resources
     /// <summary>Full path of a binary resource (fonts), or null when it does not exist.</summary>
     public static string FindFile(string aPath)
     {
-        if (string.IsNullOrEmpty(aPath) || aPath.Contains("..")) return null;
-        string full = Path.Combine(AssetsFolder, aPath);
+        string full = Inside(aPath, "");
+        if (full == null)
+        {
+            Log.Write("Refused resource path " + aPath);
+            return null;
+        }
         return File.Exists(full) ? full : null;
     }
 }

@@ -8,24 +8,25 @@ public static class SystemInfo
     static string s_languageOverride;
 
     /// <summary>
-    /// The system language as an English name ("French", "Japanese", ...). Read from
-    /// $AERLUNE_LANGUAGE, an override, or the locale variables (LC_ALL, LC_MESSAGES, LANG).
+    /// The system language as an English name ("French", "Japanese", ...): an override set by
+    /// tests, else the first of LC_ALL, LC_MESSAGES and LANG that is set, else the .NET UI
+    /// culture. The "C" and "POSIX" locales are the untranslated system, English.
     /// </summary>
-    public static string SystemLanguage
+    public static string SystemLanguage => s_languageOverride is { Length: > 0 } forced
+        ? forced
+        : LanguageFrom(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture.Name);
+
+    /// <summary>The language rule over a given environment and UI culture name ("de-DE"; "" for the invariant culture).</summary>
+    public static string LanguageFrom(Func<string, string> anEnvironment, string aUICultureName)
     {
-        get
+        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
         {
-            if (!string.IsNullOrEmpty(s_languageOverride)) return s_languageOverride;
-            string env = Environment.GetEnvironmentVariable("AERLUNE_LANGUAGE");
-            if (!string.IsNullOrWhiteSpace(env)) return env;
-            foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
-            {
-                string v = Environment.GetEnvironmentVariable(name);
-                if (string.IsNullOrWhiteSpace(v) || v == "C" || v == "POSIX") continue;
-                return LanguageNameFromLocale(v);
-            }
-            return "English";
+            string v = anEnvironment?.Invoke(name);
+            if (string.IsNullOrWhiteSpace(v)) continue;
+            if (v == "C" || v == "POSIX" || v.StartsWith("C.", StringComparison.Ordinal)) return "English";
+            return LanguageNameFromLocale(v);
         }
+        return string.IsNullOrEmpty(aUICultureName) ? "English" : LanguageNameFromLocale(aUICultureName);
     }
 
     public static void OverrideSystemLanguage(string aLanguage) => s_languageOverride = aLanguage;

@@ -18,7 +18,10 @@ public static class RenderSettings
     public static float ShadowDistance = 1000f;
     /// <summary>Graphics quality level index chosen at boot (0 is the lowest).</summary>
     public static int QualityLevel = 1;
-    /// <summary>Scale of the off-screen 3-D target relative to the window (0.25..1).</summary>
+    /// <summary>
+    /// Scale of the 3-D scene relative to the window (0.25..1). It belongs to the run, not to a
+    /// scene: the frame-rate watcher sets it and <see cref="Reset"/> leaves it alone.
+    /// </summary>
     public static float RenderScale = 1f;
 
     /// <summary>
@@ -45,6 +48,5 @@ public static class RenderSettings
         ShadowsEnabled = true;
         ShadowDistance = 1000f;
         QualityLevel = 1;
-        RenderScale = 1f;
     }
 }

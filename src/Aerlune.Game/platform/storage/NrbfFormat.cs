@@ -9,6 +9,7 @@ public enum NrbfRecordType : byte
     CLASS_WITH_MEMBERS_AND_TYPES = 5,
     BINARY_OBJECT_STRING = 6,
     BINARY_ARRAY = 7,
+    MEMBER_PRIMITIVE_TYPED = 8,
     MEMBER_REFERENCE = 9,
     OBJECT_NULL = 10,
     MESSAGE_END = 11,
@@ -80,8 +81,45 @@ public static class NrbfTypes
     public static string LibraryOf(Type aType) => aType.Assembly.FullName;
 
     /// <summary>The record name of a generic list of aElement, as the standard formatter spells it.</summary>
-    public static string ListTypeName(Type anElementType) =>
-        "System.Collections.Generic.List`1[[" + anElementType.FullName + ", " + LibraryOf(anElementType) + "]]";
+    public static string ListTypeName(Type anElementType) => RecordNameOf(typeof(List<>).MakeGenericType(anElementType));
+
+    /// <summary>
+    /// The library the standard formatter names for aType: the runtime's own types keep the name
+    /// of the library they were forwarded from, so files read the same on every runtime.
+    /// </summary>
+    public const string kCoreLibrary = "mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089";
+
+    public static string RecordLibraryOf(Type aType) => aType.Assembly == typeof(object).Assembly ? kCoreLibrary : LibraryOf(aType);
+
+    /// <summary>A type's name as a record spells it: generic arguments carry their libraries, arrays end in "[]".</summary>
+    public static string RecordNameOf(Type aType)
+    {
+        // The default text comparer stores itself under the name of the general comparer.
+        if (aType == kTableComparer) return "System.Collections.Generic.GenericEqualityComparer`1[[System.String, " + kCoreLibrary + "]]";
+        if (aType.IsArray) return RecordNameOf(aType.GetElementType()) + "[]";
+        if (!aType.IsGenericType) return aType.FullName;
+        var arguments = aType.GetGenericArguments().Select(a => RecordNameOf(a) + ", " + RecordLibraryOf(a));
+        return aType.GetGenericTypeDefinition().FullName + "[[" + string.Join("],[", arguments) + "]]";
+    }
+
+    /// <summary>
+    /// The one runtime dictionary we store: text keys to text or number values (a language table row).
+    /// </summary>
+    public static bool IsStringTable(Type aType) => aType == typeof(Dictionary<string, object>);
+
+    /// <summary>The pair type a stored dictionary's entries are written as.</summary>
+    public static readonly Type kTableEntry = typeof(KeyValuePair<string, object>);
+
+    /// <summary>The key comparer a stored dictionary names; the only one we accept.</summary>
+    public static readonly Type kTableComparer = EqualityComparer<string>.Default.GetType();
+
+    /// <summary>Runtime classes written as "system class" records.</summary>
+    public static bool IsSystemRecord(Type aType) =>
+        IsStringTable(aType) || aType == kTableEntry || aType == kTableComparer
+        || (IsGenericList(aType) && IsListElement(aType.GetGenericArguments()[0]));
+
+    /// <summary>What a stored list may hold: game classes and language table rows.</summary>
+    public static bool IsListElement(Type aType) => IsStorableClass(aType) || IsStringTable(aType);
 
     /// <summary>
     /// The members a class stores, in declaration order (the order the format keeps): every

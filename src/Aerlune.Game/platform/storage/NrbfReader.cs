@@ -17,19 +17,29 @@ public static class NrbfReader
 {
     // Deeper graphs than this are refused rather than risking the stack.
     const int kMaxDepth = 64;
+    // The capacity a list takes for its first item.
+    const int kSmallListCapacity = 4;
 
-    public static bool TryRead<T>(Stream aStream, out T aValue)
+    public static bool TryRead<T>(Stream aStream, out T aValue) => TryRead(aStream, new NrbfBudget(), out aValue);
+
+    /// <summary>Reads one serialization charging what it builds to aBudget (shared by a file's serializations).</summary>
+    public static bool TryRead<T>(Stream aStream, NrbfBudget aBudget, out T aValue)
     {
-        bool ok = TryRead(aStream, typeof(T), out object value);
+        bool ok = TryRead(aStream, typeof(T), aBudget, out object value);
         aValue = ok ? (T)value : default;
         return ok;
     }
 
+    public static bool TryRead(Stream aStream, Type anExpectedType, out object aValue) =>
+        TryRead(aStream, anExpectedType, new NrbfBudget(), out aValue);
+
     /// <summary>
     /// Reads the next serialization from aStream (leaving the stream open and positioned after
-    /// its message end) and converts its root to anExpectedType.
+    /// its message end) and converts its root to anExpectedType. Every record is built at most
+    /// once: a record referenced from several places becomes one shared object, as the format
+    /// means, so the work stays proportional to the file's size.
     /// </summary>
-    public static bool TryRead(Stream aStream, Type anExpectedType, out object aValue)
+    public static bool TryRead(Stream aStream, Type anExpectedType, NrbfBudget aBudget, out object aValue)
     {
         aValue = null;
         if (aStream == null || anExpectedType == null)
@@ -37,10 +47,16 @@ public static class NrbfReader
             Log.Write("NrbfReader: no stream or no expected type");
             return false;
         }
+        aBudget ??= new NrbfBudget();
         try
         {
-            SerializationRecord root = NrbfDecoder.Decode(aStream, leaveOpen: true);
-            var converter = new Converter();
+            SerializationRecord root = NrbfDecoder.Decode(aStream, out IReadOnlyDictionary<SerializationRecordId, SerializationRecord> records, null, leaveOpen: true);
+            if (!aBudget.TakeRecords(records.Count, out string tooMany))
+            {
+                Log.Write("NrbfReader: refused a " + anExpectedType.Name + ": the data holds " + tooMany);
+                return false;
+            }
+            var converter = new Converter(aBudget);
             if (!converter.TryConvert(root, anExpectedType, 0, out aValue))
             {
                 Log.Write("NrbfReader: data does not hold a " + anExpectedType.Name + ": " + converter.myProblem);
@@ -60,9 +76,18 @@ public static class NrbfReader
     sealed class Converter
     {
         public string myProblem = "";
+        readonly NrbfBudget myBudget;
         // Records being converted, by identity: the decoder hands the same record for every
-        // reference to it, so meeting one again means a cycle.
+        // reference to it, so meeting one again while it is still being built means a cycle.
         readonly HashSet<SerializationRecord> myInProgress = new(ReferenceEqualityComparer.Instance);
+        // Records already built, with the type they were built as; a second reference gets the
+        // same object instead of a fresh copy of the whole subgraph.
+        readonly Dictionary<SerializationRecord, (Type type, object value)> myBuilt = new(ReferenceEqualityComparer.Instance);
+
+        public Converter(NrbfBudget aBudget)
+        {
+            myBudget = aBudget;
+        }
 
         bool Fail(string aProblem)
         {
@@ -76,24 +101,39 @@ public static class NrbfReader
             if (aRecord == null) return !aType.IsValueType || Fail("missing value for " + aType.Name);
             if (aDepth > kMaxDepth) return Fail("nesting too deep");
             if (aRecord.RecordType == SerializationRecordType.ObjectNull) return !aType.IsValueType || Fail("null for " + aType.Name);
+            if (myBuilt.TryGetValue(aRecord, out var built))
+            {
+                if (built.type != aType) return Fail("one record is used as both " + built.type.Name + " and " + aType.Name);
+                aValue = built.value;
+                return true;
+            }
             if (!myInProgress.Add(aRecord)) return Fail("the data refers back to itself");
             try
             {
-                if (aType.IsArray) return TryConvertArray(aRecord, aType, aDepth, out aValue);
-                if (NrbfTypes.IsGenericList(aType)) return TryConvertList(aRecord, aType, aDepth, out aValue);
-                if (aType == typeof(string))
-                {
-                    if (aRecord is PrimitiveTypeRecord<string> text) { aValue = text.Value; return true; }
-                    return Fail("expected a string");
-                }
-                if (aType.IsEnum) return TryConvertEnum(aRecord, aType, out aValue);
-                if (NrbfTypes.IsStorableClass(aType)) return TryConvertClass(aRecord, aType, aDepth, out aValue);
-                return Fail("cannot read a " + aType.FullName);
+                if (!TryBuild(aRecord, aType, aDepth, out aValue)) return false;
+                myBuilt[aRecord] = (aType, aValue);
+                return true;
             }
             finally
             {
                 myInProgress.Remove(aRecord);
             }
+        }
+
+        bool TryBuild(SerializationRecord aRecord, Type aType, int aDepth, out object aValue)
+        {
+            aValue = null;
+            if (aType.IsArray) return TryConvertArray(aRecord, aType, aDepth, out aValue);
+            if (NrbfTypes.IsGenericList(aType)) return TryConvertList(aRecord, aType, aDepth, out aValue);
+            if (aType == typeof(string))
+            {
+                if (aRecord is PrimitiveTypeRecord<string> text) { aValue = text.Value; return true; }
+                return Fail("expected a string");
+            }
+            if (aType.IsEnum) return TryConvertEnum(aRecord, aType, out aValue);
+            if (NrbfTypes.IsStringTable(aType)) return TryConvertTable(aRecord, out aValue);
+            if (NrbfTypes.IsStorableClass(aType)) return TryConvertClass(aRecord, aType, aDepth, out aValue);
+            return Fail("cannot read a " + aType.FullName);
         }
 
         bool TryConvertClass(SerializationRecord aRecord, Type aType, int aDepth, out object aValue)
@@ -148,6 +188,31 @@ public static class NrbfReader
             return true;
         }
 
+        // A language table row: the pairs array of the dictionary's record, text keys, and values
+        // that are text or 32-bit numbers; anything else marks the data as not ours.
+        bool TryConvertTable(SerializationRecord aRecord, out object aValue)
+        {
+            aValue = null;
+            if (aRecord is not ClassRecord record || !record.TypeNameMatches(typeof(Dictionary<string, object>)))
+                return Fail("expected a text table row");
+            var table = new Dictionary<string, object>();
+            if (!record.HasMember("KeyValuePairs")) { aValue = table; return true; }
+            if (record.GetRawValue("KeyValuePairs") is not SZArrayRecord<SerializationRecord> pairs)
+                return Fail("text table row without its pairs");
+            foreach (SerializationRecord slot in pairs.GetArray(true))
+            {
+                if (slot is not ClassRecord pair || !pair.HasMember("key") || !pair.HasMember("value"))
+                    return Fail("a text table pair is damaged");
+                if (pair.GetRawValue("key") is not string key) return Fail("a text table key is not text");
+                object raw = pair.GetRawValue("value");
+                if (raw is PrimitiveTypeRecord primitive) raw = primitive.Value;
+                if (raw is not (string or int or float)) return Fail("the value of " + key + " is not text or a number");
+                if (!table.TryAdd(key, raw)) return Fail("the key " + key + " appears twice in a row");
+            }
+            aValue = table;
+            return true;
+        }
+
         bool TryConvertList(SerializationRecord aRecord, Type aType, int aDepth, out object aValue)
         {
             aValue = null;
@@ -159,8 +224,13 @@ public static class NrbfReader
                 return Fail("list items: " + myProblem);
             var items = (Array)itemsObject;
             if (items == null || size < 0 || size > items.Length) return Fail("list size " + size + " does not fit its items");
-            var list = (System.Collections.IList)Activator.CreateInstance(aType, items.Length);
+            // Sized by what it holds, not by the capacity the file claims. A capacity a list can
+            // have grown to on its own (up to twice its size) is kept, so a file read and written
+            // again comes out the same.
+            var list = (System.Collections.IList)Activator.CreateInstance(aType, size);
             for (int i = 0; i < size; i++) list.Add(items.GetValue(i));
+            if (items.Length > size && items.Length <= Math.Max(kSmallListCapacity, 2 * size))
+                aType.GetProperty("Capacity").SetValue(list, items.Length);
             aValue = list;
             return true;
         }
@@ -171,6 +241,8 @@ public static class NrbfReader
             if (aType.GetArrayRank() != 1) return Fail("cannot read multi-dimensional arrays");
             Type element = aType.GetElementType();
             if (aRecord is not ArrayRecord array || array.Rank != 1) return Fail("expected a one-dimensional array");
+            // Charged before anything is allocated: a run of nulls claims its slots in a few bytes.
+            if (!myBudget.TakeArraySlots(array.Lengths[0], out string tooLong)) return Fail(tooLong);
             if (NrbfTypes.PrimitiveOf(element) != NrbfPrimitiveType.NONE || element == typeof(string))
             {
                 aValue = array.GetArray(aType, true);

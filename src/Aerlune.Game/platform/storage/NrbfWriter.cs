@@ -14,7 +14,7 @@ namespace Aerlune.Platform;
 /// (List&lt;T&gt;), one-dimensional arrays of primitives or of game classes, strings and the
 /// primitive types. Anything else makes the write fail (logged); nothing is thrown.
 /// </summary>
-public sealed class NrbfWriter
+public sealed partial class NrbfWriter
 {
     const int kRootId = 1;
     const int kHeaderId = -1;
@@ -136,6 +136,8 @@ public sealed class NrbfWriter
         if (type.IsArray) WriteArray((Array)anObject, anId);
         else if (NrbfTypes.IsGenericList(type)) WriteList(anObject, anId);
         else if (type == typeof(string)) WriteString((string)anObject, anId);
+        else if (NrbfTypes.IsStringTable(type)) WriteTable((Dictionary<string, object>)anObject, anId);
+        else if (type == NrbfTypes.kTableComparer) WriteTableComparer(anId);
         else if (NrbfTypes.IsStorableClass(type)) WriteClass(anObject, anId);
         else throw new NotSupportedException("cannot store an object of type " + type.FullName);
     }
@@ -173,7 +175,7 @@ public sealed class NrbfWriter
     {
         Type type = aList.GetType();
         Type element = type.GetGenericArguments()[0];
-        if (!NrbfTypes.IsStorableClass(element))
+        if (!NrbfTypes.IsListElement(element))
             throw new NotSupportedException("cannot store a list of " + element.FullName);
         const BindingFlags kFlags = BindingFlags.Instance | BindingFlags.NonPublic;
         FieldInfo itemsField = type.GetField("_items", kFlags);
@@ -239,7 +241,7 @@ public sealed class NrbfWriter
                     myOut.Write((byte)NrbfTypes.PrimitiveOf(type.GetElementType()));
                     break;
                 case NrbfBinaryType.SYSTEM_CLASS:
-                    myOut.Write(NrbfTypes.ListTypeName(type.GetGenericArguments()[0]));
+                    myOut.Write(NrbfTypes.RecordNameOf(type));
                     break;
                 case NrbfBinaryType.CLASS:
                     myOut.Write(type.FullName);
@@ -262,9 +264,10 @@ public sealed class NrbfWriter
             if (element == typeof(string)) return NrbfBinaryType.STRING_ARRAY;
             if (element == typeof(object)) return NrbfBinaryType.OBJECT_ARRAY;
             if (NrbfTypes.IsStorableClass(element)) return NrbfBinaryType.CLASS;
+            if (NrbfTypes.IsStringTable(element) || element == NrbfTypes.kTableEntry) return NrbfBinaryType.SYSTEM_CLASS;
             throw new NotSupportedException("cannot store an array of " + element.FullName);
         }
-        if (NrbfTypes.IsGenericList(aType)) return NrbfBinaryType.SYSTEM_CLASS;
+        if (NrbfTypes.IsSystemRecord(aType)) return NrbfBinaryType.SYSTEM_CLASS;
         if (aType.IsEnum || NrbfTypes.IsStorableClass(aType)) return NrbfBinaryType.CLASS;
         throw new NotSupportedException("cannot store a member of type " + aType.FullName);
     }
@@ -308,6 +311,15 @@ public sealed class NrbfWriter
         if (aValue == null)
         {
             myOut.Write((byte)NrbfRecordType.OBJECT_NULL);
+            return;
+        }
+        // A number held in an object member travels in place, tagged with its type, and takes no id.
+        NrbfPrimitiveType boxed = NrbfTypes.PrimitiveOf(aValue.GetType());
+        if (aDeclaredType == typeof(object) && boxed != NrbfPrimitiveType.NONE)
+        {
+            myOut.Write((byte)NrbfRecordType.MEMBER_PRIMITIVE_TYPED);
+            myOut.Write((byte)boxed);
+            WritePrimitive(boxed, aValue);
             return;
         }
         WriteReferenceOrString(aValue);
@@ -411,6 +423,21 @@ public sealed class NrbfWriter
             myOut.Write((byte)NrbfRecordType.ARRAY_SINGLE_OBJECT);
             myOut.Write(anId);
             myOut.Write(anArray.Length);
+        }
+        else if (NrbfTypes.IsStringTable(element) || element == NrbfTypes.kTableEntry)
+        {
+            myOut.Write((byte)NrbfRecordType.BINARY_ARRAY);
+            myOut.Write(anId);
+            myOut.Write((byte)0); // single-dimensional
+            myOut.Write(1);       // rank
+            myOut.Write(anArray.Length);
+            myOut.Write((byte)NrbfBinaryType.SYSTEM_CLASS);
+            myOut.Write(NrbfTypes.RecordNameOf(element));
+            if (element == NrbfTypes.kTableEntry)
+            {
+                foreach (KeyValuePair<string, object> entry in (KeyValuePair<string, object>[])anArray) WriteInlineEntry(entry);
+                return;
+            }
         }
         else if (NrbfTypes.IsStorableClass(element))
         {

@@ -20,13 +20,16 @@ public delegate bool SaveFileParser<T>(Stream aStream, out T aValue);
 /// A save file in the data folder that survives crashes and damage. Writing is atomic and the
 /// previous version is kept beside the file as the last good copy (".bak"). Reading falls back
 /// from the file to that copy, then to the caller's fresh default; an unreadable file is moved
-/// aside (".damaged") so it can be inspected and is never read again. Only the file, its copy,
-/// its temporary file and its ".damaged" file are ever touched.
+/// aside (".damaged", earlier ones kept as ".damaged.1", ".damaged.2") so it can be inspected
+/// and is never read again. Only the file, its copy, its temporary file and its damaged copies
+/// are ever touched. A file far larger than the game writes is refused without being read.
 /// </summary>
 public static class SaveFile
 {
     public const string kBackupSuffix = ".bak";
-    public const string kDamagedSuffix = ".damaged";
+    public const string kDamagedSuffix = DamagedFile.kSuffix;
+    /// <summary>Larger than any file the game writes by far; a bigger one is refused unread.</summary>
+    public const long kDefaultMaxBytes = 1 << 20;
 
     /// <summary>
     /// Writes the file atomically with the content aWriteContent produces (it returns false when
@@ -58,14 +61,20 @@ public static class SaveFile
             return false;
         }
         KeepLastGoodCopy(path);
-        return AtomicFile.Write(path, content);
+        if (!AtomicFile.Write(path, content)) return false;
+        DamagedFile.Replaced(path);
+        return true;
     }
 
     /// <summary>
     /// Reads the file with aParse, falling back to the last good copy, then to aFresh().
     /// Never throws. aSource tells the caller which one it got.
     /// </summary>
-    public static T Read<T>(string aFileName, SaveFileParser<T> aParse, Func<T> aFresh, out SaveFileSource aSource)
+    public static T Read<T>(string aFileName, SaveFileParser<T> aParse, Func<T> aFresh, out SaveFileSource aSource) =>
+        Read(aFileName, aParse, aFresh, kDefaultMaxBytes, out aSource);
+
+    /// <summary>As above; a file or copy longer than aMaxBytes counts as damaged without being read.</summary>
+    public static T Read<T>(string aFileName, SaveFileParser<T> aParse, Func<T> aFresh, long aMaxBytes, out SaveFileSource aSource)
     {
         string path = DataFolder.Resolve(aFileName);
         if (path == null || aParse == null)
@@ -84,17 +93,16 @@ public static class SaveFile
         }
         if (primaryExists)
         {
-            if (TryParse(path, aParse, out T value))
+            if (TryParse(path, aParse, aMaxBytes, out T value))
             {
                 aSource = SaveFileSource.PRIMARY;
                 return value;
             }
-            Log.Write("Save file " + aFileName + " is damaged; kept aside as " + kDamagedSuffix);
-            MoveAside(path);
+            DamagedFile.MoveAside(path, "Save file " + aFileName);
         }
         if (backupExists)
         {
-            if (TryParse(backup, aParse, out T value))
+            if (TryParse(backup, aParse, aMaxBytes, out T value))
             {
                 Log.Write("Save file " + aFileName + " restored from its last good copy");
                 aSource = SaveFileSource.BACKUP;
@@ -111,13 +119,25 @@ public static class SaveFile
         return Fresh(aFresh);
     }
 
-    static bool TryParse<T>(string aPath, SaveFileParser<T> aParse, out T aValue)
+    static bool TryParse<T>(string aPath, SaveFileParser<T> aParse, long aMaxBytes, out T aValue)
     {
         aValue = default;
         try
         {
-            using var stream = new FileStream(aPath, FileMode.Open, FileAccess.Read, FileShare.Read);
-            return aParse(stream, out aValue);
+            // The whole file is read into memory first (it is small, or refused), so the parser
+            // works on a stream whose length is known and whose reads cannot fail half-way.
+            byte[] content;
+            using (var file = new FileStream(aPath, FileMode.Open, FileAccess.Read, FileShare.Read))
+            {
+                if (file.Length > aMaxBytes)
+                {
+                    Log.Write("Refused " + aPath + ": " + file.Length + " bytes, more than the " + aMaxBytes + " it may hold");
+                    return false;
+                }
+                content = new byte[file.Length];
+                file.ReadExactly(content);
+            }
+            return aParse(new MemoryStream(content, false), out aValue);
         }
         catch (Exception e)
         {
@@ -146,17 +166,16 @@ public static class SaveFile
         try
         {
             if (!File.Exists(aPath)) return;
+            if (DamagedFile.IsStuck(aPath))
+            {
+                Log.Write("Kept the last good copy of " + aPath + " as it was: the file itself is damaged");
+                return;
+            }
             AtomicFile.Write(aPath + kBackupSuffix, File.ReadAllBytes(aPath));
         }
         catch (Exception e)
         {
             Log.Write("Could not keep the last good copy of " + aPath + ": " + e.Message);
         }
-    }
-
-    static void MoveAside(string aPath)
-    {
-        try { File.Move(aPath, aPath + kDamagedSuffix, true); }
-        catch (Exception e) { Log.Write("Could not move damaged file " + aPath + " aside: " + e.Message); }
     }
 }

@@ -51,11 +51,9 @@ public sealed class JumpReadouts : Behaviour
         return readouts;
     }
 
-    public static string FormatSpeed(float aKph) =>
-        (float.IsFinite(aKph) ? aKph : 0f).ToString("0.0", CultureInfo.InvariantCulture) + " km/h";
+    public static string FormatSpeed(float aKph) => NumberTexts.FormatTenths(aKph, " km/h");
 
-    public static string FormatDistance(float aMetres) =>
-        (float.IsFinite(aMetres) ? aMetres : 0f).ToString("0.0", CultureInfo.InvariantCulture) + " m";
+    public static string FormatDistance(float aMetres) => NumberTexts.FormatTenths(aMetres, " m");
 
     protected internal override void Update()
     {
@@ -63,7 +61,7 @@ public sealed class JumpReadouts : Behaviour
         var state = jumper != null && !jumper.IsDestroyed ? jumper.GetState() : SkiJumper.SkiJumperState.STATE_NONE;
         bool moving = state == SkiJumper.SkiJumperState.STATE_SLIDING || state == SkiJumper.SkiJumperState.STATE_JUMPING;
         SetActive(mySpeedPanel, moving);
-        if (moving && mySpeedText != null) mySpeedText.Value = (s_speedTexts ??= new NumberTexts(kMaxShownKph, " km/h")).Tenths(jumper.GetVelocityInKph());
+        if (moving && mySpeedText != null) mySpeedText.Value = (s_speedTexts ??= new NumberTexts(kMaxShownKph, " km/h")).Tenths(jumper.GetShownSpeedKph());
 
         bool down = state == SkiJumper.SkiJumperState.STATE_LAND || state == SkiJumper.SkiJumperState.STATE_FALL;
         if (!down)

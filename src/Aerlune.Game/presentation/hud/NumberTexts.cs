@@ -26,13 +26,23 @@ public sealed class NumberTexts
 
     string Format(double aValue) => aValue.ToString("0.0", CultureInfo.InvariantCulture) + mySuffix;
 
-    /// <summary>The value rounded to a tenth as text; outside the range (or not a number) made on the spot.</summary>
+    /// <summary>
+    /// The value rounded to a tenth (its exact value, halves away from zero) as text; outside the
+    /// range made on the spot. Not a number counts as 0.
+    /// </summary>
     public string Tenths(float aValue)
     {
-        if (!float.IsFinite(aValue)) aValue = 0f;
-        int tenths = (int)MathF.Round(aValue * 10f, MidpointRounding.AwayFromZero);
-        return tenths >= 0 && tenths < myTexts.Length ? myTexts[tenths] : Format(tenths / 10.0);
+        double tenths = RoundedTenths(aValue);
+        return tenths >= 0 && tenths < myTexts.Length ? myTexts[(int)tenths] : Format(tenths / 10.0);
     }
+
+    /// <summary>The same text made on the spot, for values shown once.</summary>
+    public static string FormatTenths(float aValue, string aSuffix) =>
+        (RoundedTenths(aValue) / 10.0).ToString("0.0", CultureInfo.InvariantCulture) + (aSuffix ?? "");
+
+    // In double the product is exact, so the rounding sees the float's own value.
+    static double RoundedTenths(float aValue) =>
+        float.IsFinite(aValue) ? Math.Round(aValue * 10.0, MidpointRounding.AwayFromZero) : 0.0;
 
     /// <summary>"N%" for a whole percentage; outside 0..100 made on the spot.</summary>
     public static string Percent(int aPercent)

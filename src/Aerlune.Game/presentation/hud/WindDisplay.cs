@@ -68,6 +68,9 @@ public sealed class WindDisplay : Behaviour
             myStrengthText.Color = StrengthColor(aStrength);
         }
         if (myArrow != null) myArrow.Rotation = float.IsNaN(aScreenAngle) ? 0f : aScreenAngle;
+        // A calm has no direction worth showing: the disc stays empty.
+        bool blowing = Wind.StrengthTextKey(aStrength) != "TEXT_WIND_CALM";
+        if (myArrowImage != null && myArrowImage.GameObject.ActiveSelf != blowing) myArrowImage.GameObject.SetActive(blowing);
         if (myGroup != null) myGroup.Alpha = anAlpha;
     }
 

@@ -60,7 +60,7 @@ public class ResultCardsTests
     [InlineData(1, true, false, false)]
     [InlineData(2, false, false, false)]
     [InlineData(2, true, true, false)]
-    public void TheProControlsAreOfferedOnceToACasualPlayerWithTwoGoodJumps(int aDecentJumps, bool aCasual, bool anOffered, bool anExpectOffer)
+    public void TheProControlsAreOfferedOnceToACasualPlayerWithTwoGoodJumpsAfterTheResults(int aDecentJumps, bool aCasual, bool anOffered, bool anExpectOffer)
     {
         using var rig = new ScreensRig();
         var popup = rig.AddPanel(Screen.CASUAL_PRO_POPUP);
@@ -70,13 +70,28 @@ public class ResultCardsTests
         ResultsHooks.HasOfferedPro = () => anOffered || marked > 0;
         ResultsHooks.MarkOfferedPro = () => marked++;
         rig.Manager.EnableScreen(Screen.CUP_RESULTS, true, true);
+        var card = rig.Component<CupResults>(Screen.CUP_RESULTS);
 
-        rig.Seconds(0.9f);
+        // The results are read alone, however long the player looks.
+        rig.Seconds(4f);
         Assert.False(popup.ActiveSelf);
-        rig.Seconds(3f);
+        Assert.All(card.Transform.Children, c => Assert.True(c.GameObject.ActiveSelf));
 
+        card.OnContinue();
+        rig.Seconds(0.6f);
         Assert.Equal(anExpectOffer, popup.ActiveSelf);
         Assert.Equal(anExpectOffer, rig.Manager.isOverlayScreenActive(Screen.CASUAL_PRO_POPUP));
+        Assert.Equal(anExpectOffer ? 1 : 0, marked);
+        if (anExpectOffer)
+        {
+            // Asked alone: the card steps aside and stays until the question is answered.
+            Assert.All(card.Transform.Children, c => Assert.False(c.GameObject.ActiveSelf));
+            Assert.True(rig.Manager.isScreenEnabled(Screen.CUP_RESULTS));
+            rig.Manager.CloseOverlayScreen();
+            rig.Seconds(0.6f);
+        }
+        Assert.False(rig.Manager.isScreenEnabled(Screen.CUP_RESULTS));
+        Assert.False(rig.Manager.isOverlayScreenActive(Screen.CASUAL_PRO_POPUP));
         Assert.Equal(anExpectOffer ? 1 : 0, marked);
     }
 

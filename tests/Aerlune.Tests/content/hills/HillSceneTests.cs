@@ -79,6 +79,67 @@ public class HillSceneTests : IDisposable
         Assert.InRange(line[2].X, hw, hw + HillLayout.kLipWidth);
     }
 
+    /// <summary>Every vertex of the line's mesh in the world, grouped by the line's z (one group per line).</summary>
+    static List<List<Vector3>> LinesOf(MeshRenderer aRenderer)
+    {
+        Matrix4x4 world = aRenderer.Transform.LocalToWorld;
+        var points = aRenderer.Mesh.Vertices.Select(v => Vector3.Transform(v, world)).OrderBy(p => p.Z).ToList();
+        var lines = new List<List<Vector3>>();
+        foreach (var p in points)
+        {
+            // A line's vertices lie within its width along z; lines stand metres apart.
+            if (lines.Count == 0 || p.Z - lines[^1][0].Z > 1f) lines.Add(new List<Vector3>());
+            lines[^1].Add(p);
+        }
+        return lines;
+    }
+
+    /// <summary>
+    /// Each line lies on the snow from bank to bank: no vertex below the landing surface or far
+    /// above it, the crest clearly above it, and no gap across the slope.
+    /// </summary>
+    static void AssertWholeOnTheSnow(List<Vector3> aLine, float aLeft, float aRight, string aName)
+    {
+        foreach (var p in aLine)
+        {
+            Assert.True(Physics.Raycast(p + new Vector3(0f, 2f, 0f), -Vector3.UnitY, out RaycastHit hit, 6f), aName + ": no snow under " + p);
+            Assert.Equal(HillSceneBuilder.kTagLanding, hit.Tag);
+            Assert.InRange(p.Y - hit.Point.Y, 0.005f, 0.3f);
+        }
+        var xs = aLine.Select(p => p.X).Distinct().OrderBy(x => x).ToList();
+        Assert.True(xs[0] <= aLeft + 0.05f && xs[^1] >= aRight - 0.05f, $"{aName}: from {xs[0]} to {xs[^1]}, slope from {aLeft} to {aRight}");
+        for (int i = 1; i < xs.Count; i++) Assert.True(xs[i] - xs[i - 1] <= 1.01f, $"{aName}: a gap from {xs[i - 1]} to {xs[i]}");
+        Assert.True(aLine.Select(p => p.Z).Distinct().Count() >= 3, aName + ": flat, not a ridge");
+    }
+
+    [Theory]
+    [MemberData(nameof(AllHills))]
+    public void TheDistanceLinesAndTheKLineLieWholeOnTheSnowFromBankToBank(int aHill)
+    {
+        HillLayout layout = Visit(aHill);
+        var linesObject = GameObject.Find("DistanceLines");
+        Assert.NotNull(linesObject);
+        List<List<Vector3>> lines = LinesOf(linesObject.GetComponent<MeshRenderer>());
+        Assert.Equal(LandingBuilder.MarkDistances(layout.Figures).Count, lines.Count);
+        foreach (var line in lines)
+        {
+            float hw = layout.LandingHalfWidth(line.Average(p => p.Z));
+            AssertWholeOnTheSnow(line, -hw, hw, "line at z " + line[0].Z);
+        }
+
+        LineMarker k = myRig.myData.myKLineMarker;
+        List<List<Vector3>> kLine = LinesOf(k.GameObject.GetComponent<MeshRenderer>());
+        Assert.Single(kLine);
+        AssertWholeOnTheSnow(kLine[0], k.myPoints[0].X, k.myPoints[^1].X, "K line");
+        // The crest stands out of the snow by a hand, however the slope bends under it.
+        foreach (var group in kLine[0].GroupBy(p => p.X))
+        {
+            Vector3 top = group.OrderByDescending(p => p.Y).First();
+            Assert.True(Physics.Raycast(top + new Vector3(0f, 2f, 0f), -Vector3.UnitY, out RaycastHit hit, 6f));
+            Assert.InRange(top.Y - hit.Point.Y, 0.06f, 0.3f);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(AllHills))]
     public void NothingFloatsAndTheGroundNeverClipsThroughTheHill(int aHill)

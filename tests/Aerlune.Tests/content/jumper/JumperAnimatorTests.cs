@@ -108,8 +108,8 @@ public class JumperAnimatorTests
             JumperRig.Solve(pose.Rotations, pose.HipsPosition, positions, rotations);
             Vector3 feet = 0.5f * (positions[(int)JumperRigBone.L_FOOT] + positions[(int)JumperRigBone.R_FOOT]);
             Assert.True(MathF.Abs(feet.Y - 0.07f) < 1e-3f && MathF.Abs(feet.Z) < 1e-3f, name + " feet at " + feet);
-            // Falling figures tumble; their skis go where the body takes them.
-            if (name is "sprawlFront" or "lieLeft" or "sitBack" or "tipLeft") continue;
+            // Falling figures tumble and flying ones carry their skis tips-up under the body.
+            if (name is "sprawlFront" or "lieLeft" or "sitBack" or "tipLeft" or "flightV" or "flightVWide") continue;
             foreach (var ski in new[] { JumperRigBone.L_SKI, JumperRigBone.R_SKI })
             {
                 Vector3 along = Vector3.Transform(Vector3.UnitZ, rotations[(int)ski]);
@@ -127,8 +127,8 @@ public class JumperAnimatorTests
         JumperRig.Solve(flight.Rotations, flight.HipsPosition, positions, rotations);
         Vector3 left = Vector3.Transform(Vector3.UnitZ, rotations[(int)JumperRigBone.L_SKI]);
         Vector3 right = Vector3.Transform(Vector3.UnitZ, rotations[(int)JumperRigBone.R_SKI]);
-        // Tips apart: the left ski points to the figure's left (+x), the right one to its right.
-        Assert.True(left.X > 0.2f && right.X < -0.2f, $"{left} {right}");
+        // Tips apart, each ski turned out at least 8 degrees: the left one to the figure's left (+x), the right one to its right.
+        Assert.True(left.X > 0.14f && right.X < -0.14f, $"{left} {right}");
         // The head leads the body forward over the skis.
         Assert.True(positions[(int)JumperRigBone.HEAD].Z > 0.8f);
     }

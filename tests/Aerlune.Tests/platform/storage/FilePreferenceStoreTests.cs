@@ -58,7 +58,8 @@ public class FilePreferenceStoreTests
     [InlineData("", 0)]
     [InlineData("not a preferences file at all\n", 0)]
     [InlineData("\u0089PNG\r\n", 0)]
-    [InlineData("aerlune-prefs 1\ni\ta\t1\nf\tb\tZZZZZZZZ\ns\tc\tx\nend\t3\n", 1)]
+    [InlineData("aerlune-prefs 1\ni\ta\t1\nf\tb\tZZZZZZZZ\ns\tc\tx\nend\t3\n", 2)]
+    [InlineData("aerlune-prefs 1\nq\tbroken\ni\ta\t1\ns\tc\tx\nend\t3\n", 2)]
     [InlineData("aerlune-prefs 1\ni\ta\t1\ns\tc\tx\n", 2)]
     [InlineData("aerlune-prefs 1\ni\ta\t1\ns\tc\tx\nend\t5\n", 2)]
     public void ADamagedFileGivesALoggedRecoveredStoreAndIsKeptAside(string aContent, int aRecovered)
@@ -70,10 +71,12 @@ public class FilePreferenceStoreTests
         Assert.True(folder.Logged("preferences file"));
         Assert.Equal(aRecovered >= 1 ? 1 : -1, store.GetInt("a", -1));
         Assert.Equal(aRecovered >= 2 ? "x" : "none", store.GetString("c", "none"));
-        Assert.True(File.Exists(path + ".damaged"));
-        Assert.False(File.Exists(path));
-        store.Save();
-        Assert.Equal(aRecovered >= 1 ? 1 : -1, new FilePreferenceStore().GetInt("a", -1));
+        Assert.Equal(aContent, File.ReadAllText(path + ".damaged"));
+        // What was recovered is written back whole at once.
+        var reopened = new FilePreferenceStore();
+        Assert.Equal(aRecovered >= 1 ? 1 : -1, reopened.GetInt("a", -1));
+        Assert.Equal(aRecovered >= 2 ? "x" : "none", reopened.GetString("c", "none"));
+        Assert.False(File.Exists(path + ".damaged.1"), "the rewritten file was whole");
     }
 
     [Fact]
@@ -137,5 +140,154 @@ public class FilePreferenceStoreTests
         store.DeleteAll();
         store.Save();
         Assert.False(new FilePreferenceStore().HasKey("a"));
+    }
+
+    const string kVersion = "Version";
+
+    // Eleven keys sort before the version, as in the profile, so it is on line 13.
+    static string Key(int anIndex) => (anIndex < 11 ? "Key" : "k") + anIndex.ToString("D2");
+
+    /// <summary>A profile-like file of aCount values with the version on line 13, saved twice so it has a last good copy.</summary>
+    static FilePreferenceStore ProfileLike(int aCount = 51)
+    {
+        var store = new FilePreferenceStore(FilePreferenceStore.kFileName, kVersion);
+        for (int i = 0; i < aCount; i++)
+        {
+            string key = Key(i);
+            if (i % 3 == 0) store.SetInt(key, 1000 + i);
+            else if (i % 3 == 1) store.SetFloat(key, i + 0.25f);
+            else store.SetString(key, "text " + i);
+        }
+        store.SetInt(kVersion, 1558);
+        store.Save();
+        store.Save();
+        return store;
+    }
+
+    static void AssertProfileLike(IPreferenceStore aStore, int aCount, string aSkippedKey = null)
+    {
+        for (int i = 0; i < aCount; i++)
+        {
+            string key = Key(i);
+            if (key == aSkippedKey) continue;
+            if (i % 3 == 0) Assert.Equal(1000 + i, aStore.GetInt(key, -1));
+            else if (i % 3 == 1) Assert.Equal(i + 0.25f, aStore.GetFloat(key, -1f));
+            else Assert.Equal("text " + i, aStore.GetString(key, "missing"));
+        }
+        Assert.Equal(1558, aStore.GetInt(kVersion, -1));
+    }
+
+    // Breaking any one value line costs that line only: every other value survives, and the
+    // broken key comes back from the last good copy.
+    [Theory]
+    [InlineData(2, "garbage")]
+    [InlineData(12, "i\tKey10\tnot a number")]
+    [InlineData(14, "")]
+    [InlineData(30, "f\tk28\tXYZ")]
+    [InlineData(53, "s\tk50\tbad \\q escape")]
+    [InlineData(53, "\u0000\u0001\u0002")]
+    public void OneBadLineKeepsEveryOtherValue(int aLine, string aBadLine)
+    {
+        using var folder = new TempDataFolder();
+        ProfileLike();
+        string path = folder.File(FilePreferenceStore.kFileName);
+        string[] lines = File.ReadAllText(path).Split('\n');
+        string brokenKey = lines[aLine - 1].Split('\t')[1];
+        lines[aLine - 1] = aBadLine;
+        File.WriteAllText(path, string.Join("\n", lines));
+
+        var store = new FilePreferenceStore(FilePreferenceStore.kFileName, kVersion);
+        AssertProfileLike(store, 51);
+        Assert.True(folder.Logged("kept its"), brokenKey + ": " + string.Join(" / ", folder.LogLines));
+        Assert.True(File.Exists(path + ".damaged"));
+        AssertProfileLike(new FilePreferenceStore(FilePreferenceStore.kFileName, kVersion), 51);
+    }
+
+    [Fact]
+    public void WindowsLineEndsReadAsAWholeFile()
+    {
+        using var folder = new TempDataFolder();
+        ProfileLike();
+        string path = folder.File(FilePreferenceStore.kFileName);
+        File.WriteAllText(path, File.ReadAllText(path).Replace("\n", "\r\n"));
+        var store = new FilePreferenceStore(FilePreferenceStore.kFileName, kVersion);
+        AssertProfileLike(store, 51);
+        Assert.False(File.Exists(path + ".damaged"));
+        Assert.Empty(folder.LogLines.Where(l => l.Contains("Preferences")));
+    }
+
+    public static IEnumerable<object[]> Unusable()
+    {
+        yield return new object[] { "empty", (Func<byte[], byte[]>)(b => Array.Empty<byte>()) };
+        yield return new object[] { "random bytes", (Func<byte[], byte[]>)(b => { var r = new Random(5); var x = new byte[b.Length]; r.NextBytes(x); return x; }) };
+        yield return new object[] { "truncated before the version", (Func<byte[], byte[]>)(b => b[..(System.Text.Encoding.UTF8.GetString(b).IndexOf("i\tVersion", StringComparison.Ordinal) - 1)]) };
+        yield return new object[] { "the version line broken", (Func<byte[], byte[]>)(b => System.Text.Encoding.UTF8.GetBytes(System.Text.Encoding.UTF8.GetString(b).Replace("i\tVersion\t1558", "i\tVersion\tx"))) };
+        yield return new object[] { "UTF-16", (Func<byte[], byte[]>)(b => System.Text.Encoding.Unicode.GetBytes(System.Text.Encoding.UTF8.GetString(b))) };
+    }
+
+    // A file the profile cannot use (no version, nothing readable) gives way to the last good copy.
+    [Theory]
+    [MemberData(nameof(Unusable))]
+    public void AnUnusableFileFallsBackToTheLastGoodCopy(string aCase, Func<byte[], byte[]> aDamage)
+    {
+        using var folder = new TempDataFolder();
+        ProfileLike();
+        string path = folder.File(FilePreferenceStore.kFileName);
+        byte[] damaged = aDamage(File.ReadAllBytes(path));
+        File.WriteAllBytes(path, damaged);
+        var store = new FilePreferenceStore(FilePreferenceStore.kFileName, kVersion);
+        AssertProfileLike(store, 51);
+        Assert.True(folder.Logged("last good copy"), aCase);
+        Assert.Equal(damaged, File.ReadAllBytes(path + ".damaged"));
+        AssertProfileLike(new FilePreferenceStore(FilePreferenceStore.kFileName, kVersion), 51);
+    }
+
+    [Fact]
+    public void ATruncatedFileTakesTheLostKeysFromTheLastGoodCopy()
+    {
+        using var folder = new TempDataFolder();
+        FilePreferenceStore first = ProfileLike();
+        first.SetInt("Key00", 7);
+        first.Save();
+        string path = folder.File(FilePreferenceStore.kFileName);
+        byte[] whole = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, whole[..(whole.Length * 2 / 3)]);
+        var store = new FilePreferenceStore(FilePreferenceStore.kFileName, kVersion);
+        Assert.Equal(7, store.GetInt("Key00", -1));
+        AssertProfileLike(store, 51, "Key00");
+        Assert.True(folder.Logged("more from its last good copy"));
+    }
+
+    [Fact]
+    public void ASecondFaultKeepsTheFirstDamagedCopy()
+    {
+        using var folder = new TempDataFolder();
+        ProfileLike();
+        string path = folder.File(FilePreferenceStore.kFileName);
+        File.WriteAllText(path, "first fault");
+        new FilePreferenceStore(FilePreferenceStore.kFileName, kVersion);
+        File.WriteAllText(path, "second fault");
+        var store = new FilePreferenceStore(FilePreferenceStore.kFileName, kVersion);
+        AssertProfileLike(store, 51);
+        Assert.Equal("second fault", File.ReadAllText(path + ".damaged"));
+        Assert.Equal("first fault", File.ReadAllText(path + ".damaged.1"));
+    }
+
+    [Fact]
+    public void ADamagedFileThatCannotBeMovedNeverBecomesTheLastGoodCopy()
+    {
+        using var folder = new TempDataFolder();
+        ProfileLike();
+        string path = folder.File(FilePreferenceStore.kFileName);
+        byte[] good = File.ReadAllBytes(path + FilePreferenceStore.kBackupSuffix);
+        File.WriteAllText(path, "damage");
+        Directory.CreateDirectory(path + ".damaged");
+        File.WriteAllText(Path.Combine(path + ".damaged", "x"), "x");
+        var store = new FilePreferenceStore(FilePreferenceStore.kFileName, kVersion);
+        AssertProfileLike(store, 51);
+        Assert.True(folder.Logged("could not be moved aside"));
+        Assert.Equal(good, File.ReadAllBytes(path + FilePreferenceStore.kBackupSuffix));
+        // The recovered values replaced the damage in place.
+        AssertProfileLike(new FilePreferenceStore(FilePreferenceStore.kFileName, kVersion), 51);
     }
 }

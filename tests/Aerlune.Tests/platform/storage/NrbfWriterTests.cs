@@ -95,3 +95,57 @@ public class NrbfWriterTests
 
     public class NotMarked { public int myValue; }
 }
+
+public class NrbfTableWriterTests
+{
+    static LocalizedTextDatabase Table(string aText) => new() { data = CSVReader.Parse(aText) };
+
+    // Language tables: rows share their column-name strings, values are text or numbers, rows
+    // differ in size (a dictionary grows its buckets past three entries), and equal texts in
+    // different cells are separate strings.
+    public static IEnumerable<object[]> Tables()
+    {
+        yield return new object[] { "no rows", Table("string\tlocal\n") };
+        yield return new object[] { "one row", Table("string\tlocal\nTEXT_A\tHello\n") };
+        yield return new object[] { "numbers and repeats", Table("string\tlocal\tn\nA\thello\t12\nB\tworld\t1.5\nC\thello\t-3\n") };
+        yield return new object[] { "short and wide rows", Table("string\tlocal\ta\tb\tc\td\te\tf\tg\th\nA\tx\t1\t2\t3\t4\t5\t6\t7\t8\nB\nC\ty\n") };
+        yield return new object[] { "non-Latin text", Table("string\tlocal\nTEXT_A\tクイックジャンプ\nTEXT_B\tБыстрый прыжок\n") };
+        var shared = Table("string\tlocal\nA\tone\n");
+        shared.data.Add(shared.data[0]);
+        yield return new object[] { "one row twice", shared };
+        yield return new object[] { "an empty row", new LocalizedTextDatabase { data = { new Dictionary<string, object>() } } };
+        yield return new object[] { "a null row", new LocalizedTextDatabase { data = { null, new Dictionary<string, object> { ["string"] = "K" } } } };
+        yield return new object[] { "the English table", new LocalizedTextDatabase { data = CSVReader.Read("TextDatabase/English") } };
+    }
+
+    [Theory]
+    [MemberData(nameof(Tables))]
+    public void WritesTheSameBytesAsTheStandardFormatter(string aCase, LocalizedTextDatabase aTable)
+    {
+        byte[] expected = ReferenceFormatter.Serialize(aTable);
+        byte[] ours = NrbfWriter.ToBytes(aTable);
+        Assert.NotNull(ours);
+        int first = Enumerable.Range(0, Math.Min(expected.Length, ours.Length)).FirstOrDefault(i => expected[i] != ours[i], -1);
+        Assert.True(expected.AsSpan().SequenceEqual(ours), aCase + ": lengths " + expected.Length + "/" + ours.Length + ", first difference at " + first);
+    }
+
+    [Theory]
+    [MemberData(nameof(Tables))]
+    public void ReadsBackWhatTheStandardFormatterWrote(string aCase, LocalizedTextDatabase aTable)
+    {
+        Assert.True(NrbfReader.TryRead(new MemoryStream(ReferenceFormatter.Serialize(aTable)), out LocalizedTextDatabase back), aCase);
+        Assert.Equal(aTable.data.Count, back.data.Count);
+        for (int i = 0; i < aTable.data.Count; i++)
+        {
+            if (aTable.data[i] == null) { Assert.Null(back.data[i]); continue; }
+            Assert.Equal(aTable.data[i].OrderBy(p => p.Key), back.data[i].OrderBy(p => p.Key));
+        }
+    }
+
+    [Fact]
+    public void RefusesADictionaryWithItsOwnComparer()
+    {
+        var table = new LocalizedTextDatabase { data = { new Dictionary<string, object>(StringComparer.OrdinalIgnoreCase) { ["string"] = "K" } } };
+        Assert.Null(NrbfWriter.ToBytes(table));
+    }
+}

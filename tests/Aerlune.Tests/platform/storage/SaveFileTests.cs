@@ -119,4 +119,56 @@ public class SaveFileTests
         Assert.False(File.Exists(Path.Combine(folder.myPath, "..", "escape.gd")));
         Assert.Equal("fresh", SaveFile.Read<string>("../escape.gd", ParseText, () => "fresh", out _));
     }
+
+    [Fact]
+    public void EachNewFaultKeepsTheEarlierDamagedCopies()
+    {
+        using var folder = new TempDataFolder();
+        string path = folder.File(kName);
+        for (int fault = 1; fault <= DamagedFile.kKeptCopies + 1; fault++)
+        {
+            File.WriteAllText(path, "bad " + fault);
+            Assert.Equal("fresh", Read(out _));
+        }
+        // Newest first; the oldest fault has dropped off the end.
+        for (int copy = 0; copy < DamagedFile.kKeptCopies; copy++)
+            Assert.Equal("bad " + (DamagedFile.kKeptCopies + 1 - copy), File.ReadAllText(DamagedFile.CopyName(path, copy)));
+        Assert.False(File.Exists(DamagedFile.CopyName(path, DamagedFile.kKeptCopies)));
+    }
+
+    [Fact]
+    public void AFailedMoveAsideSaysSoAndLeavesTheFile()
+    {
+        using var folder = new TempDataFolder();
+        string path = folder.File(kName);
+        File.WriteAllText(path, "bad");
+        // Something that is not a file already holds the damaged copy's name.
+        Directory.CreateDirectory(path + SaveFile.kDamagedSuffix);
+        File.WriteAllText(Path.Combine(path + SaveFile.kDamagedSuffix, "inside"), "x");
+        Assert.Equal("fresh", Read(out SaveFileSource source));
+        Assert.Equal(SaveFileSource.DAMAGED, source);
+        Assert.Equal("bad", File.ReadAllText(path));
+        Assert.True(folder.Logged("could not be moved aside"), string.Join(" / ", folder.LogLines));
+        Assert.DoesNotContain(folder.LogLines, l => l.Contains("moved aside as"));
+    }
+
+    [Theory]
+    [InlineData(100, 99, false)]
+    [InlineData(100, 100, true)]
+    public void AFileLongerThanItsLimitIsRefusedUnread(int aLimit, int aPadding, bool aRefused)
+    {
+        using var folder = new TempDataFolder();
+        int parses = 0;
+        bool Parse(Stream aStream, out string aValue)
+        {
+            parses++;
+            return ParseText(aStream, out aValue);
+        }
+        File.WriteAllText(folder.File(kName), "ok:" + new string('x', aPadding - 2));
+        string read = SaveFile.Read<string>(kName, Parse, () => "fresh", aLimit, out SaveFileSource source);
+        if (aRefused) Assert.Equal("fresh", read);
+        else Assert.Equal(aPadding + 1, read.Length);
+        Assert.Equal(aRefused ? 0 : 1, parses);
+        Assert.Equal(aRefused ? SaveFileSource.DAMAGED : SaveFileSource.PRIMARY, source);
+    }
 }

@@ -20,6 +20,8 @@ public class WindDisplayTests
         Assert.Equal(anExpected, display.myStrengthText.Value);
         Color expectedColour = aStrength < 0.33f ? HudStyle.kWindCalm : aStrength < 0.66f ? HudStyle.kWindModerate : HudStyle.kWindStrong;
         Assert.Equal(expectedColour, display.myStrengthText.Color);
+        // The arrow only when there is a wind to point.
+        Assert.Equal(aStrength >= 0.33f, display.myArrowImage.GameObject.ActiveSelf);
     }
 
     [Theory]
