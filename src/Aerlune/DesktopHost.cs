@@ -71,7 +71,10 @@ sealed class DesktopHost
             Input.SetFrame(input);
             engine.Frame(dt);
             myAudio.Update(dt);
-            bool inFlight = JumpBench.InFlight();
+            // In the air for the whole frame: the take-off and the touchdown frames do the state changes.
+            bool flyingNow = JumpBench.InFlight();
+            bool inFlight = myWasFlying && flyingNow;
+            myWasFlying = flyingNow;
 
             int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
             RenderCounters.Reset();
@@ -135,6 +138,7 @@ sealed class DesktopHost
     }
 
     readonly List<float> myFrameTimes = new(1 << 16);
+    bool myWasFlying;
 
     /// <summary>Time from the start of the process to the first picture handed to the screen.</summary>
     static void ReportFirstFrame()

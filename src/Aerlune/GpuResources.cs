@@ -40,8 +40,9 @@ sealed unsafe class GpuResources
     readonly Dictionary<Aerlune.Platform.Texture2D, TextureEntry> myTextures = new(ReferenceEqualityComparer.Instance);
     readonly HashSet<string> myReported = new();
     readonly MeshChunker myChunker = new();
-    readonly List<Aerlune.Platform.Mesh> myDropMeshes = new();
-    readonly List<Aerlune.Platform.Texture2D> myDropTextures = new();
+    // Room enough up front: growing these during a flight would be garbage in a flight frame.
+    readonly List<Aerlune.Platform.Mesh> myDropMeshes = new(1024);
+    readonly List<Aerlune.Platform.Texture2D> myDropTextures = new(256);
     static readonly GpuMesh s_nothing = new();
 
     /// <summary>The uploaded pieces of a mesh (none for a mesh with nothing to draw).</summary>

@@ -33,6 +33,7 @@ public static class GameServices
         new ItemsData();
         new GameHandler();
         new GameObject("RenderQuality", s_root.Transform).AddComponent<RenderQualityWatcher>();
+        new GameObject("SoundWarmer", s_root.Transform).AddComponent<SoundWarmer>();
         RenderQualityWatcher.Init(LaunchOptions.Current);
         Wire();
         // The profile starts last, once every service it reads from exists.
