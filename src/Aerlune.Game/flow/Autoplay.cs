@@ -24,6 +24,7 @@ public sealed class Autoplay : Behaviour
     int myFlightFrames;
     bool myLeaving;
     float myOfferClock;
+    float myReplayFlightClock, myReplayPostClock, myReplayLandClock;
     bool myOfferAnswered;
     GS myLeavingState = GS.STATE_NOTHING;
 
@@ -184,17 +185,37 @@ public sealed class Autoplay : Behaviour
         switch (aManager.CurrentState)
         {
             case GS.STATE_INTRO when myStateClock > 3f: Shot("hill-card"); break;
+            case GS.STATE_PREVIEW when myStateClock > 0.8f && myStateClock < 1.3f: Shot("preview"); break;
             case GS.STATE_PREVIEW when myStateClock > 1.5f: Shot("jump-card"); break;
             case GS.STATE_WAIT_START when myStateClock > 1.2f && myStateClock < 1.8f: Shot("gate"); break;
             case GS.STATE_WAIT_START: PauseTour(); break;
-            case GS.STATE_FINAL_RESULTS when myStateClock > 2f: Shot("final"); break;
             case GS.STATE_SLIDING when aJumper != null && aJumper.isSliding() && aJumper.GetStateTime() > 2f: Shot("inrun"); break;
+            case GS.STATE_SLIDING when aJumper != null && aJumper.isJumping() && aJumper.GetStateTime() > 0.12f && aJumper.GetStateTime() < 0.5f: Shot("takeoff"); break;
             case GS.STATE_SLIDING when aJumper != null && aJumper.isJumping() && aJumper.GetStateTime() > 1.3f: Shot("flight"); break;
             case GS.STATE_LANDED when myStateClock > 0.5f: Shot("landing"); break;
             case GS.STATE_FALL when myStateClock > 0.5f: Shot("landing"); break;
             case GS.STATE_JUMP_SUMMARY when myStateClock > 2.5f: Shot("result"); break;
-            case GS.STATE_REPLAY when myStateClock > 3f: Shot("replay"); break;
+            case GS.STATE_REPLAY: ReplayTour(aJumper); break;
         }
+    }
+
+    /// <summary>
+    /// The replay at its moments: the side view of the inrun, the take-off as the jumper leaves
+    /// the ramp, the flight from the hill's own camera post, and the landing orbit.
+    /// </summary>
+    void ReplayTour(SkiJumper aJumper)
+    {
+        var camera = GameCamera.Instance();
+        if (camera == null || aJumper == null) return;
+        var mode = camera.getCameraMode();
+        if (myStateClock > 1.5f) Shot("replay-1");
+        if (aJumper.replayHasLeftRamp()) myReplayFlightClock += Time.UnscaledDeltaTime;
+        if (myReplayFlightClock > 0.8f) Shot("replay-2");
+        if (mode == GameCamera.CameraState.STATE_REPLAY_STATIC_TRACK_UNIQUE) myReplayPostClock += Time.UnscaledDeltaTime;
+        // The post's zoom has closed in by then; a short flight is pictured as it lands.
+        if (myReplayPostClock > 0f && (myReplayPostClock > 1.6f || aJumper.replayHasLanded())) Shot("flight-side");
+        if (mode == GameCamera.CameraState.STATE_REPLAY_LAND) myReplayLandClock += Time.UnscaledDeltaTime;
+        if (myReplayLandClock > 1.5f) Shot("replay-3");
     }
 
     /// <summary>
@@ -208,6 +229,7 @@ public sealed class Autoplay : Behaviour
         if (screens == null) return;
         switch (aManager.CurrentState)
         {
+            case GS.STATE_FINAL_RESULTS when myStateClock > 2f: Shot("final"); break;
             case GS.STATE_STANDINGS:
                 // The standings come up 2 s into the state.
                 if (myStateClock > 2.8f) Shot("standings");

@@ -8,17 +8,21 @@ namespace Aerlune;
 public sealed class ConcentrationRingView : Behaviour
 {
     public ConcentrationUI myConcentration;
-    public JumperLinks myLinks = JumperLinks.s_shared;
+    public JumperLinks myLinks;
     public GameObject myRingRoot;
     public CircleDraw myCircle1;
+    public RingOutline myCircleOutline;
     public CircleLine myCircleLineTop, myCircleLineRight, myCircleLineLeft;
     public Image myStaticMidCircle;
     public BalanceMarker myBalanceMarker;
     public BalanceDraw myBalanceDraw;
     public Text myTapText;
+    /// <summary>A dark copy of the prompt just below it, so the white words read on snow.</summary>
+    public Text myTapTextShadow;
     public Text myRatingWord;
     public Text myRatingScore;
     float myRatingTime = -1f;
+    int myPromptPhase = -1;
     TapRatingShown myShownRating;
 
     readonly struct TapRatingShown
@@ -30,14 +34,17 @@ public sealed class ConcentrationRingView : Behaviour
     public static ConcentrationRingView Create(GameObject aParent, ConcentrationUI aConcentration, JumperLinks aLinks)
     {
         if (aParent == null || aConcentration == null) { Log.Write("Could not create the concentration ring without a parent and a display"); return null; }
-        var links = aLinks ?? JumperLinks.s_shared;
+        var links = aLinks;
         // A square in the middle of the screen; every part is placed about its centre.
         var root = UIFactory.Panel(aParent, "ConcentrationRing", UILayout.Box(new Vector2(0.5f, 0.5f), new Vector2(600f, 600f)));
         var view = root.GameObject.AddComponent(new ConcentrationRingView { myConcentration = aConcentration, myLinks = links, myRingRoot = root.GameObject });
         view.myStaticMidCircle = UIFactory.Image(root.GameObject, "MidCircle", Color.White, UILayout.Box(new Vector2(0.5f, 0.5f), new Vector2(40f, 40f)));
         view.myStaticMidCircle.RaycastTarget = false;
         view.myBalanceDraw = Line(root.GameObject, "BalanceDraw", new BalanceDraw { myConcentration = aConcentration, myLinks = links });
+        // The dark band goes first so that it is drawn under the ring.
+        view.myCircleOutline = Line(root.GameObject, "CircleOutline", new RingOutline());
         view.myCircle1 = Line(root.GameObject, "Circle", new CircleDraw { myConcentration = aConcentration, myLinks = links });
+        view.myCircleOutline.myRing = view.myCircle1;
         view.myCircleLineTop = Line(root.GameObject, "TickTop", new CircleLine { myAngle = 90f, myConcentration = aConcentration, myLinks = links });
         view.myCircleLineRight = Line(root.GameObject, "TickRight", new CircleLine { myAngle = 0f, myConcentration = aConcentration, myLinks = links });
         view.myCircleLineLeft = Line(root.GameObject, "TickLeft", new CircleLine { myAngle = 180f, myConcentration = aConcentration, myLinks = links });
@@ -50,14 +57,31 @@ public sealed class ConcentrationRingView : Behaviour
         m.myImage2.RaycastTarget = false;
         view.myBalanceMarker = m;
 
-        view.myTapText = UIFactory.Text(root.GameObject, "TapPrompt", "TAP", 80f, Color.White, TextAlign.CENTER, UILayout.Box(new Vector2(0.5f, 0.5f), new Vector2(400f, 90f), new Vector2(0f, -260f)));
+        view.myTapTextShadow = UIFactory.Text(root.GameObject, "TapPromptShadow", "", kPromptSize, kPromptShadow, TextAlign.CENTER,
+            UILayout.Box(new Vector2(0.5f, 0.5f), new Vector2(kPromptWidth, 90f), new Vector2(3f, -264f)));
+        view.myTapTextShadow.Bold = true;
+        view.myTapTextShadow.AutoShrink = true;
+        view.myTapText = UIFactory.Text(root.GameObject, "TapPrompt", "", kPromptSize, Color.White, TextAlign.CENTER,
+            UILayout.Box(new Vector2(0.5f, 0.5f), new Vector2(kPromptWidth, 90f), new Vector2(0f, -260f)));
         view.myTapText.Bold = true;
+        view.myTapText.AutoShrink = true;
         view.myRatingWord = UIFactory.Text(root.GameObject, "RatingWord", "", 72f, Color.White, TextAlign.CENTER, UILayout.Box(new Vector2(0.5f, 0.5f), new Vector2(600f, 100f), new Vector2(0f, 300f)));
         view.myRatingWord.Bold = true;
         view.myRatingScore = UIFactory.Text(root.GameObject, "RatingScore", "", 48f, Color.White, TextAlign.CENTER, UILayout.Box(new Vector2(0.5f, 0.5f), new Vector2(300f, 70f), new Vector2(0f, 220f)));
         view.Refresh(0f);
         return view;
     }
+
+    const float kPromptSize = 60f, kPromptWidth = 900f;
+    static readonly Color kPromptShadow = new(0.04f, 0.07f, 0.14f, 0.7f);
+
+    /// <summary>What the prompt says for each tap: start, jump, land.</summary>
+    public static string PromptKey(int aPhase) => aPhase switch
+    {
+        ConcentrationTimer.kPhaseTakeOff => "TEXT_TAP_TO_JUMP",
+        ConcentrationTimer.kPhaseLanding => "TEXT_TAP_TO_LAND",
+        _ => "TEXT_TAP_TO_START",
+    };
 
     static T Line<T>(GameObject aParent, string aName, T aLine) where T : LineGraphic
     {
@@ -80,6 +104,8 @@ public sealed class ConcentrationRingView : Behaviour
         bool ring = c.IsRingShown() || shown && c.getState() == ConcentrationUI.State.STATE_BALANCE_PRO;
         myCircle1.Refresh();
         myCircle1.GameObject.SetActive(ring);
+        myCircleOutline.Refresh();
+        myCircleOutline.GameObject.SetActive(ring);
         RefreshTick(myCircleLineTop, ring);
         RefreshTick(myCircleLineRight, ring);
         RefreshTick(myCircleLineLeft, ring);
@@ -91,11 +117,20 @@ public sealed class ConcentrationRingView : Behaviour
         myBalanceMarker.Refresh();
         bool prompt = c.IsTapPromptShown();
         myTapText.GameObject.SetActive(prompt);
+        myTapTextShadow.GameObject.SetActive(prompt);
         if (prompt)
         {
             var (scale, alpha) = ConcentrationUI.TapPromptLook(c.GetTapPromptTimer());
+            int phase = c.GetPhase();
+            if (phase != myPromptPhase)
+            {
+                myPromptPhase = phase;
+                myTapText.Value = myTapTextShadow.Value = LocalizedTextManager.Get(PromptKey(phase));
+            }
             myTapText.Color = Color.White.WithAlpha(alpha);
+            myTapTextShadow.Color = kPromptShadow.WithAlpha(kPromptShadow.A * alpha);
             if (myTapText.Rect != null) myTapText.Rect.Scale = new Vector2(scale);
+            if (myTapTextShadow.Rect != null) myTapTextShadow.Rect.Scale = new Vector2(scale);
         }
         UpdateRating(aRealDelta);
     }

@@ -30,6 +30,8 @@ public class CommandLineTests
     [InlineData("--fps -1", "--fps")]
     [InlineData("--fps 60.5", "--fps")]
     [InlineData("--frame-stats", "--frame-stats")]
+    [InlineData("--language Klingon", "--language")]
+    [InlineData("--language pt", "--language")]
     public void BadValuesAreRefusedWithAMessageNamingTheOption(string aLine, string anOption)
     {
         List<string> problems = CommandLine.Problems(Parse(aLine));
@@ -50,6 +52,9 @@ public class CommandLineTests
     [InlineData("--cup-event 4:0")]
     [InlineData("--render-level decent --fps 30")]
     [InlineData("--fps 0 --render-level FULL --frame-stats out/frames.csv")]
+    [InlineData("--language German")]
+    [InlineData("--language ja")]
+    [InlineData("--language=pl_PL.UTF-8")]
     [InlineData("--frames 300 --screenshot a.png --window 1600x900 --headless")]
     public void GoodValuesPass(string aLine) => Assert.Empty(CommandLine.Problems(Parse(aLine)));
 

@@ -22,9 +22,9 @@ public class RingPromptTests : IDisposable
         var ground = new TwoSlopeGround(hill);
         var links = new JumperLinks
         {
-            Hill = hill, Flow = myFlow, Hud = myFlow, Raycaster = ground, Profile = new ModeProfile { Mode = JumperLinks.kModeCasual },
+            Hill = hill, Flow = myFlow, Hud = myFlow, Raycaster = ground, Profile = new ModeProfile { Mode = Settings.SettingsGameMode.MODE_CASUAL },
             BodyFactory = go => go.AddComponent(new TestBody { Ground = ground }),
-        };
+        }.Quiet();
         SkiJumper.SetSitIdleIndex(0);
         myJumper = SkiJumper.Create(new GameObject("jumper"), links, new TriggerLog());
         myJumper.myRandom = new Random(3);
@@ -82,6 +82,51 @@ public class RingPromptTests : IDisposable
         myHost.RunFrames(60 * 4);
         Assert.False(PromptUp);
         Assert.False(RatingUp);
+    }
+
+    [Fact]
+    public void TheRingHasADarkBandUnderItAndThePromptAShadow()
+    {
+        ToTheGate();
+        int ringFrames = 0, promptFrames = 0;
+        Assert.True(myHost.RunUntil(() =>
+        {
+            if (PromptUp)
+            {
+                promptFrames++;
+                Assert.Equal(myView.myTapText.Value, myView.myTapTextShadow.Value);
+                Assert.True(myView.myTapTextShadow.GameObject.ActiveSelf);
+            }
+            var ring = myView.myCircle1;
+            var band = myView.myCircleOutline;
+            Assert.Equal(ring.GameObject.ActiveSelf, band.GameObject.ActiveSelf);
+            if (ring.GameObject.ActiveSelf)
+            {
+                ringFrames++;
+                // The band lies under the ring, wider, dark, and as lit as the ring is.
+                Assert.True(SiblingIndex(band.Transform) < SiblingIndex(ring.Transform));
+                Assert.Equal(ring.myScale, band.myScale);
+                Assert.Equal(ring.myRoll, band.myRoll);
+                Assert.True(band.myWidth > ring.myWidth);
+                for (int i = 0; i < ring.myPointColors.Length; i++)
+                {
+                    Color under = band.PointColor(i), over = ring.PointColor(i);
+                    Assert.True(under.R + under.G + under.B < 0.6f * (over.R + over.G + over.B) + 0.01f, "the band is not darker than the ring");
+                    // Even the faint open ring gets a clearly visible band; an unlit stretch none.
+                    if (over.A > 0.01f) Assert.InRange(under.A, Math.Max(0.4f, over.A * 0.6f), 0.75f);
+                    else Assert.Equal(0f, under.A);
+                }
+            }
+            return myJumper.HasLanded() || myJumper.HasFallen();
+        }, 60 * 30), "no touchdown");
+        Assert.True(ringFrames > 0 && promptFrames > 0);
+    }
+
+    static int SiblingIndex(Transform aChild)
+    {
+        var children = aChild.Parent.Children;
+        for (int i = 0; i < aChild.Parent.ChildCount; i++) if (children[i] == aChild) return i;
+        return -1;
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public static class CommandLine
     public const int kExitBadOption = 2;
 
     /// <summary>The views of <see cref="HillViewer"/>.</summary>
-    public static readonly string[] kViews = { "intro", "introend", "gate", "side", "landing" };
+    public static readonly string[] kViews = { "intro", "introend", "gate", "side", "landing", "outrun" };
     /// <summary>--training SKILL: the trainable skills and "all" (5, the flow, is not a training).</summary>
     public static readonly int[] kTrainingSkills = { 0, 1, 2, 3, 4, 6 };
     public static readonly string[] kRenderLevels = { "FULL", "DECENT", "POOR", "SHOCKING" };
@@ -43,7 +43,7 @@ public static class CommandLine
         new("autoplay", "--autoplay QUALITY", "the game plays the visit itself at timing quality 0..1 (below 0: never taps) and ends when the visit does"),
         new("shots", "--shots PREFIX", "with --autoplay: save the picture tour as PREFIX-gate.png, PREFIX-flight.png, ..."),
         new(HillViewer.kOptionHill, "--view-hill N", "look at one generated hill, 0 to 20"),
-        new(HillViewer.kOptionView, "--view intro|introend|gate|side|landing", "with --view-hill: where the camera stands (default intro)"),
+        new(HillViewer.kOptionView, "--view intro|introend|gate|side|landing|outrun", "with --view-hill: where the camera stands (default intro)"),
         new(HillBalanceTable.kOptionTable, "--balance-table [SEEDS]", "fly and print the balance table over SEEDS wind seeds (default 3), no window"),
         new(HillBalanceTable.kOptionHills, "--balance-hills LIST", "with --balance-table: only these hills, e.g. 0,11,20"),
     };
@@ -109,6 +109,8 @@ public static class CommandLine
         CheckWhole(anOptions, FrameOptions.kOptionFps, 0, FrameOptions.kMaxFps, problems);
         if (anOptions.Has(FrameOptions.kOptionFrameStats) && anOptions.Get(FrameOptions.kOptionFrameStats) == "true")
             problems.Add("--" + FrameOptions.kOptionFrameStats + " wants a FILE");
+        if (anOptions.Language != null && !LocalizedTextManager.TryParseLanguage(anOptions.Language, out _))
+            problems.Add("--language wants one of " + string.Join(", ", LocalizedTextManager.s_values) + " (or a code such as de); got \"" + anOptions.Language + "\"");
         return problems;
     }
 

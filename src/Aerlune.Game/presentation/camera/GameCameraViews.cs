@@ -145,27 +145,50 @@ public sealed partial class GameCamera
         }
     }
 
+    /// <summary>Radius of a sphere round the seated jumper that holds his helmet and both skis' tips and tails.</summary>
+    const float kPreviewFigureRadius = 1.6f;
+    /// <summary>Room left round that sphere in the picture.</summary>
+    const float kPreviewMargin = 1.08f;
+
+    /// <summary>
+    /// The three jumper previews, each framing the whole seated figure from in front: straight on
+    /// from a little above, tilting up from his skis; from his left, dollying in; from his right,
+    /// pulling back. Distances follow from the field of view so the helmet and the ski tips stay in.
+    /// </summary>
     void ViewPreview(Transform aCam, ICameraSubject aJumper, float t)
     {
-        float k = MathF.Min(t, myPreviewLerpTime) / myPreviewLerpTime;
+        float k = Maths.Quadratic(MathF.Min(t, myPreviewLerpTime) / myPreviewLerpTime);
         Vector3 p = aJumper.getPosition();
         Vector3 h = aJumper.getBonePosition(JumperBones.BodyBones.HEAD);
+        Vector3 downhill = Hill != null ? Hill.GetRampEndPos() - p : Vector3.UnitZ;
+        downhill.Y = 0f;
+        downhill = downhill.LengthSquared() > 1e-6f ? Vector3.Normalize(downhill) : Vector3.UnitZ;
+        Vector3 side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, downhill));
+        // The seated figure reaches from the skis under him to his helmet, the ski tips ahead.
+        Vector3 centre = 0.5f * (p + h) + 0.25f * downhill;
+        float halfFov = 0.5f * myMainCamera.FieldOfView * MathsEx.kDegToRad;
+        float fit = kPreviewMargin * kPreviewFigureRadius / MathF.Sin(Math.Clamp(halfFov, 0.1f, 1.4f));
+        Vector3 direction;
+        float distance;
+        Vector3 look = centre;
         switch (myPreviewCameraIndex)
         {
             case 1:
-                aCam.Position = p + new Vector3(-1f, 0.5f, 4.5f - 1.5f * k);
-                LookAt(aCam, h - new Vector3(0f, 0.5f, 0f));
+                direction = downhill - 0.5f * side + 0.4f * Vector3.UnitY;
+                distance = fit * (1.25f - 0.25f * k);
                 break;
             case 2:
-                aCam.Position = p + new Vector3(1f, 0.5f, 2.5f * k);
-                LookAt(aCam, h - new Vector3(0f, 0.5f, 0f));
+                direction = downhill + 0.55f * side + 0.35f * Vector3.UnitY;
+                distance = fit * (1f + 0.2f * k);
                 break;
             default:
-                Vector3 f = aJumper.getBonePosition(JumperBones.BodyBones.LEFT_FOOT);
-                aCam.Position = p + new Vector3(0f, 0.5f, 4.5f - 0.5f * k);
-                LookAt(aCam, MathsEx.Lerp(f + new Vector3(2f, 0f, 0f), h + new Vector3(0f, 0.5f, 0f), k));
+                direction = downhill + 0.45f * Vector3.UnitY;
+                distance = fit * 1.1f;
+                look = centre - (1f - k) * 0.3f * Vector3.UnitY;
                 break;
         }
+        aCam.Position = centre + distance * Vector3.Normalize(direction);
+        LookAt(aCam, look);
     }
 
     void ViewIntro(Transform aCam, float t)

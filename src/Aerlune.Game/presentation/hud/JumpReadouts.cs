@@ -16,7 +16,7 @@ public sealed class JumpReadouts : Behaviour
     public Text mySpeedText;
     public GameObject myDistancePanel;
     public Text myDistanceText;
-    public HudLinks myLinks = HudLinks.s_shared;
+    public HudLinks myLinks;
 
     // Made when the HUD is built, so a readout changing every frame makes no garbage.
     static NumberTexts s_speedTexts, s_distanceTexts;
