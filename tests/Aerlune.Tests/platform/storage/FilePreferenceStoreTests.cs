@@ -213,7 +213,7 @@ public class FilePreferenceStoreTests
         var store = new FilePreferenceStore(FilePreferenceStore.kFileName, kVersion);
         AssertProfileLike(store, 51);
         Assert.False(File.Exists(path + ".damaged"));
-        Assert.Empty(folder.LogLines.Where(l => l.Contains("Preferences")));
+        Assert.DoesNotContain(folder.LogLines, l => l.Contains("Preferences"));
     }
 
     public static IEnumerable<object[]> Unusable()
