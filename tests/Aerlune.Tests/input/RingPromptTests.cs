@@ -112,7 +112,9 @@ public class RingPromptTests : IDisposable
                 {
                     Color under = band.PointColor(i), over = ring.PointColor(i);
                     Assert.True(under.R + under.G + under.B < 0.6f * (over.R + over.G + over.B) + 0.01f, "the band is not darker than the ring");
-                    Assert.Equal(RingOutline.kAlpha * over.A, under.A, 3);
+                    // Even the faint open ring gets a clearly visible band; an unlit stretch none.
+                    if (over.A > 0.01f) Assert.InRange(under.A, Math.Max(0.4f, over.A * 0.6f), 0.75f);
+                    else Assert.Equal(0f, under.A);
                 }
             }
             return myJumper.HasLanded() || myJumper.HasFallen();
