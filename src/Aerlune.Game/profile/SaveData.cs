@@ -37,21 +37,22 @@ public partial class SaveData
     /// <summary>True when the stored profile came from an older version; the front end clears it.</summary>
     public static bool isUpdatedVersion;
 
-    /// <summary>The run clock in minutes; tests replace it to control play time.</summary>
-    public static Func<float> s_runTimeMinutes = Globals.sessionTimeMinutes;
-
     public LoadSaveData myLoadSaveData;
+    public SaveDataLinks myLinks;
 
     public SaveData()
     {
         s_instance = this;
         isUpdatedVersion = false;
-        SkiJumperData.s_equippedCostume = () => s_instance?.getCostume() ?? default;
         if (PlayerPrefs.HasKey(kVersionKey) && PlayerPrefs.GetInt(kVersionKey) < SaveDataVersionNumber)
             isUpdatedVersion = true;
     }
 
     public static SaveData Instance() => s_instance;
+
+    public void ReportAchievement(string aName) => myLinks.ReportAchievement(aName);
+
+    public void LogEvent(string anEvent, Dictionary<string, string> aValues) => myLinks.AnalyticsEvent(anEvent, aValues);
 
     public void Destroy()
     {
@@ -64,7 +65,7 @@ public partial class SaveData
     /// </summary>
     public void Start()
     {
-        s_lastSaveTime = s_runTimeMinutes();
+        s_lastSaveTime = myLinks.RunTimeMinutes();
         TrackSaveData.Load();
         SkiCareer.Load();
 
@@ -359,7 +360,7 @@ public partial class SaveData
         PlayerPrefs.SetFloat("myHighestSpeed", d.myHighestSpeed);
         PlayerPrefs.SetInt("myQuickPlayUnlockIndex", d.myQuickPlayUnlockIndex);
 
-        float now = s_runTimeMinutes();
+        float now = myLinks.RunTimeMinutes();
         myLoadSaveData.myMinutesPlayed += now - s_lastSaveTime;
         s_lastSaveTime = now;
         PlayerPrefs.SetFloat("myMinutesPlayed", myLoadSaveData.myMinutesPlayed);
@@ -368,5 +369,5 @@ public partial class SaveData
 
     public void Save() => SavegameData();
 
-    public float timeSinceSave() => s_runTimeMinutes() - s_lastSaveTime;
+    public float timeSinceSave() => myLinks.RunTimeMinutes() - s_lastSaveTime;
 }

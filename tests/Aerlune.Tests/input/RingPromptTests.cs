@@ -22,9 +22,9 @@ public class RingPromptTests : IDisposable
         var ground = new TwoSlopeGround(hill);
         var links = new JumperLinks
         {
-            Hill = hill, Flow = myFlow, Hud = myFlow, Raycaster = ground, Profile = new ModeProfile { Mode = JumperLinks.kModeCasual },
+            Hill = hill, Flow = myFlow, Hud = myFlow, Raycaster = ground, Profile = new ModeProfile { Mode = Settings.SettingsGameMode.MODE_CASUAL },
             BodyFactory = go => go.AddComponent(new TestBody { Ground = ground }),
-        };
+        }.Quiet();
         SkiJumper.SetSitIdleIndex(0);
         myJumper = SkiJumper.Create(new GameObject("jumper"), links, new TriggerLog());
         myJumper.myRandom = new Random(3);
