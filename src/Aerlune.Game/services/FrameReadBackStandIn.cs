@@ -1,12 +1,10 @@
 namespace Aerlune;
 
 /// <summary>
-/// Reading the drawn frame back into a texture and measuring the frame time until the hosts
-/// offer them: the frame cannot be read (the still stays as it was) and the render level is full.
+/// Reading the drawn frame back into a texture until the hosts offer it: the frame cannot be
+/// read, so the advert screen's still stays as it was.
 /// </summary>
 public static class FrameReadBackStandIn
 {
     public static bool ReadInto(Texture2D aTexture) => false;
-
-    public static int RenderLevel() => InGameAdBoards.kQualityFull;
 }

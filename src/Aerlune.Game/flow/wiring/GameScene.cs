@@ -87,7 +87,7 @@ public static class GameScene
         boards.myLinks = new AdBoardLinks
         {
             ScreenFinder = () => GameObject.FindWithTag(LandmarkBuilder.kTagVideo),
-            DynamicQuality = FrameReadBackStandIn.RenderLevel,
+            DynamicQuality = () => (int)RenderQualityWatcher.getDynamicQuality(),
             ScreenReader = FrameReadBackStandIn.ReadInto,
         };
         var flowServices = new JumpFlowLinks

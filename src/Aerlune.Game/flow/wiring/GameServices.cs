@@ -48,6 +48,9 @@ public static class GameServices
         new ItemsData();
         s_links.Handler = TrackWiring.BuildHandler();
         new GameHandler { myLinks = s_links.Handler };
+        new GameObject("RenderQuality", s_root.Transform).AddComponent<RenderQualityWatcher>();
+        new GameObject("SoundWarmer", s_root.Transform).AddComponent<SoundWarmer>();
+        RenderQualityWatcher.Init(LaunchOptions.Current);
         saveData.myLinks = ProfileWiring(s_links.Online);
         WireScreens();
         // The profile starts last, once every service it reads from exists.
@@ -66,6 +69,7 @@ public static class GameServices
         SaveData.Instance()?.Destroy();
         LocalizedTextManager.Instance()?.Destroy();
         GameHandler.Instance()?.Destroy();
+        RenderQualityWatcher.Reset();
     }
 
     /// <summary>The services that are not scene objects, by name, with the links object (the link check walks them).</summary>
