@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Competition;
 
 /// <summary>The overlays the career raises, connected by the services (a stand-in until the front end's overlays exist).</summary>
 public interface ICareerNotices : ILink
