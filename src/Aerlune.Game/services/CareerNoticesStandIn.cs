@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Services;
 
 /// <summary>The front end's career overlays until they exist: each notice is logged instead of shown.</summary>
 public sealed class CareerNoticesStandIn : ICareerNotices

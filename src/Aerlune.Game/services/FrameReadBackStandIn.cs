@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Services;
 
 /// <summary>
 /// Reading the drawn frame back into a texture until the hosts offer it: the frame cannot be

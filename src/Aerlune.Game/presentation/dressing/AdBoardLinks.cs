@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>What the advert boards reach outside the dressing: the hill's screen, the render level and the frame read-back.</summary>
 public sealed class AdBoardLinks : ILinks
