@@ -8,7 +8,8 @@ namespace Aerlune.Tests.Shell;
 /// desktop program draws it: each character from the Latin face (bold or regular) when that
 /// face has it, else from the Japanese face, else shown as '?'; a face is scaled so that its
 /// ascent-to-descent height fills the size, and the Japanese face is enlarged to match the
-/// Latin em. Advances come from the fonts' own horizontal metrics.
+/// Latin em. Advances come from the fonts' own horizontal metrics, cut to whole pixels at the
+/// sizes the desktop loads each face at.
 /// </summary>
 public sealed class FontMetrics
 {
@@ -20,24 +21,33 @@ public sealed class FontMetrics
         public int UnitsPerEm;
         public int LineUnits;
         public float SizeFactor = 1f;
+        /// <summary>The pixel sizes the desktop loads the face at (its glyph advances are whole pixels there).</summary>
+        public int[] LoadedSizes = Array.Empty<int>();
 
         public float EmFraction => UnitsPerEm / (float)LineUnits;
 
+        // The desktop draws from the smallest loaded size that is not much smaller than asked,
+        // whose advances were cut to whole pixels when the face was loaded, scaled to the size.
         public float Advance(int aCodepoint, float aSize)
         {
             if (!GlyphOf.TryGetValue(aCodepoint, out int glyph)) GlyphOf.TryGetValue('?', out glyph);
             int units = Advances.Length == 0 ? 0 : Advances[Math.Min(glyph, Advances.Length - 1)];
-            return units * aSize / LineUnits;
+            int loaded = LoadedSizes.FirstOrDefault(z => z >= aSize * 0.95f, LoadedSizes.Length > 0 ? LoadedSizes[^1] : 0);
+            if (loaded <= 0) return units * aSize / LineUnits;
+            return (int)(units * (float)loaded / LineUnits) * (aSize / loaded);
         }
     }
+
+    static readonly int[] kLatinSizes = { 20, 40, 80 };
+    static readonly int[] kJapaneseSizes = { 24, 48 };
 
     readonly Face myRegular, myBold, myJapanese;
 
     public FontMetrics(string aFolder)
     {
-        myRegular = Load(Path.Combine(aFolder, "Aerlune-Latin-Regular.ttf"));
-        myBold = Load(Path.Combine(aFolder, "Aerlune-Latin-Bold.ttf"));
-        myJapanese = Load(Path.Combine(aFolder, "Aerlune-Japanese-Regular.otf"));
+        myRegular = Load(Path.Combine(aFolder, "Aerlune-Latin-Regular.ttf"), kLatinSizes);
+        myBold = Load(Path.Combine(aFolder, "Aerlune-Latin-Bold.ttf"), kLatinSizes);
+        myJapanese = Load(Path.Combine(aFolder, "Aerlune-Japanese-Regular.otf"), kJapaneseSizes);
         myJapanese.SizeFactor = myRegular.EmFraction / myJapanese.EmFraction;
     }
 
@@ -74,10 +84,10 @@ public sealed class FontMetrics
         return aText[i];
     }
 
-    static Face Load(string aPath)
+    static Face Load(string aPath, int[] aLoadedSizes)
     {
         byte[] d = File.ReadAllBytes(aPath);
-        var face = new Face();
+        var face = new Face { LoadedSizes = aLoadedSizes };
         foreach (var line in File.ReadLines(Path.ChangeExtension(aPath, ".codepoints.txt")))
             if (int.TryParse(line.Trim(), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out int cp)) face.Codepoints.Add(cp);
         int U16(int o) => BinaryPrimitives.ReadUInt16BigEndian(d.AsSpan(o));

@@ -18,7 +18,7 @@ public class PauseTests
     {
         using var rig = InJump();
         var audio = new List<bool>();
-        ShellHooks.PauseResumeAudio = audio.Add;
+        rig.ShellFake.PauseResumeAudio = audio.Add;
 
         rig.PressPause();
         rig.PressPause();
@@ -37,18 +37,15 @@ public class PauseTests
     {
         using var rig = InJump();
         var audio = new List<bool>();
-        ShellHooks.PauseResumeAudio = audio.Add;
+        rig.ShellFake.PauseResumeAudio = audio.Add;
         rig.PressPause();
         rig.Seconds(0.5f);
         var screen = rig.Manager.GetPauseScreen();
         rig.Sounds.Clear();
 
-        switch (aChoice)
-        {
-            case "resume": screen.OnResumeGame(); break;
-            case "retry": screen.OnRetry(); break;
-            default: screen.OnExit(); break;
-        }
+        // Clicked through the window pointer, as a player would (this rig runs without the
+        // text tables, so every button reads the same: the button is found by its name).
+        rig.Clicks.ClickNamed(ButtonName(aChoice));
         rig.Seconds(0.6f);
 
         Assert.Equal(new[] { "pause", aFlowCall }, rig.Flow.Calls);
@@ -57,6 +54,8 @@ public class PauseTests
         Assert.Equal(new[] { true, false }, audio);
         Assert.Equal(new[] { "SFX_MENU_CLICK" }, rig.Sounds);
     }
+
+    static string ButtonName(string aChoice) => aChoice switch { "resume" => "Resume", "retry" => "Retry", _ => "Exit" };
 
     [Fact]
     public void OnlyTheFirstChoiceOfAShowingActs()
@@ -139,9 +138,9 @@ public class PauseTests
     {
         using var rig = InJump();
         int shown = 0;
-        ShellHooks.HasNoAdsPurchase = () => true;
-        ShellHooks.IsInterstitialAvailable = () => true;
-        ShellHooks.ShowInterstitial = _ => shown++;
+        rig.ShellFake.HasNoAdsPurchase = () => true;
+        rig.ShellFake.IsInterstitialAvailable = () => true;
+        rig.ShellFake.ShowInterstitial = _ => shown++;
         rig.PressPause();
         rig.Seconds(30f);
         Assert.Equal(0, shown);
@@ -154,8 +153,8 @@ public class PauseTests
         bool available = false;
         var shownAt = new List<float>();
         Action finished = null;
-        ShellHooks.IsInterstitialAvailable = () => available;
-        ShellHooks.ShowInterstitial = done => { shownAt.Add(Time.UnscaledTime); finished = done; };
+        rig.ShellFake.IsInterstitialAvailable = () => available;
+        rig.ShellFake.ShowInterstitial = done => { shownAt.Add(Time.UnscaledTime); finished = done; };
         rig.PressPause();
         var screen = rig.Manager.GetPauseScreen();
         float opened = Time.UnscaledTime;
@@ -178,13 +177,13 @@ public class PauseTests
         using var rig = InJump();
         bool music = true, sfx = true;
         int stopMusic = 0, startMusic = 0, stopSfx = 0;
-        ShellHooks.IsMusicOn = () => music;
-        ShellHooks.SetMusicOn = v => music = v;
-        ShellHooks.IsSfxOn = () => sfx;
-        ShellHooks.SetSfxOn = v => sfx = v;
-        ShellHooks.StopMusic = () => stopMusic++;
-        ShellHooks.StartMusic = () => startMusic++;
-        ShellHooks.StopAllSfx = () => stopSfx++;
+        rig.ShellFake.IsMusicOn = () => music;
+        rig.ShellFake.SetMusicOn = v => music = v;
+        rig.ShellFake.IsSfxOn = () => sfx;
+        rig.ShellFake.SetSfxOn = v => sfx = v;
+        rig.ShellFake.StopMusic = () => stopMusic++;
+        rig.ShellFake.StartMusic = () => startMusic++;
+        rig.ShellFake.StopAllSfx = () => stopSfx++;
         rig.PressPause();
         var screen = rig.Manager.GetPauseScreen();
 

@@ -10,8 +10,10 @@ namespace Aerlune.Tests.Shell;
 public class TextFitTests
 {
     const int kWidth = LaunchOptions.kDefaultWindowWidth, kHeight = LaunchOptions.kDefaultWindowHeight;
-    // Raylib rounds advances at its loaded sizes; a pixel or two of slack absorbs that.
-    const float kSlack = 1.02f, kSlackPixels = 2f;
+    // The measure matches the desktop's to the pixel; one pixel of slack covers the rounding of
+    // where the glyphs are placed.
+    const float kSlack = 1f, kSlackPixels = 1f;
+    const float kLeastShrink = 0.5f;
 
     // How the game is started: the program's default start, and a hill visit.
     public static readonly string[][] kRoutes = { Array.Empty<string>(), new[] { "--quick-jump", "20" } };
@@ -40,7 +42,13 @@ public class TextFitTests
             }
             var rect = text.Rect;
             if (rect.Width <= 0f || rect.Height <= 0f) continue;
-            Vector2 need = text.MeasureAt(text.ResolvedPixelSize());
+            float drawn = text.ResolvedPixelSize();
+            Vector2 need = text.MeasureAt(drawn);
+            // Shrinking to fit has a limit: below half its size a label is no longer read as one.
+            float designed = text.FontSize * rect.CanvasScale;
+            if (text.AutoShrink && designed > 0f && drawn < designed * kLeastShrink)
+                problems.Add(Describe(text, aKeyOfText, aPanel) + " is shrunk to " + (100f * drawn / designed).ToString("0")
+                    + " % of its size to fit a " + rect.Width.ToString("0") + "x" + rect.Height.ToString("0") + " box");
             if (need.X > rect.Width * kSlack + kSlackPixels || need.Y > rect.Height * kSlack + kSlackPixels)
                 problems.Add(Describe(text, aKeyOfText, aPanel) + " needs " + need.X.ToString("0") + "x" + need.Y.ToString("0")
                     + " px in a " + rect.Width.ToString("0") + "x" + rect.Height.ToString("0") + " box");
@@ -112,11 +120,15 @@ public class TextFitTests
             odd.Rect.SetFixed(new Vector2(0.5f, 0.5f), new Vector2(400f, 60f), new Vector2(0f, -100f));
             var shrink = UIFactory.Text(canvas.GameObject, "Shrink", "Schnellsprung-Weltmeisterschaft", 30f, Color.White);
             shrink.AutoShrink = true;
-            shrink.Rect.SetFixed(new Vector2(0.5f, 0.5f), new Vector2(200f, 60f), new Vector2(0f, -200f));
+            shrink.Rect.SetFixed(new Vector2(0.5f, 0.5f), new Vector2(150f, 60f), new Vector2(0f, -200f));
+            var shrunkALittle = UIFactory.Text(canvas.GameObject, "Little", "Schnellsprung", 30f, Color.White);
+            shrunkALittle.AutoShrink = true;
+            shrunkALittle.Rect.SetFixed(new Vector2(0.5f, 0.5f), new Vector2(150f, 60f), new Vector2(0f, 200f));
             host.RunFrame();
             var keys = new Dictionary<string, string> { ["Schnellsprung-Weltmeisterschaft"] = "TEXT_LONG" };
             var problems = Check(fonts, canvas.GameObject, "test", keys);
-            Assert.Equal(2, problems.Count);
+            Assert.Equal(3, problems.Count);
+            Assert.Contains(problems, p => p.StartsWith("TEXT_LONG (test/Shrink) is shrunk to"));
             Assert.Contains(problems, p => p.StartsWith("TEXT_LONG (test/Wide) needs"));
             Assert.Contains(problems, p => p.Contains("(test/Odd) has no glyph for U+0E01"));
             // The measure follows the fonts: Japanese is wider per character than Latin.

@@ -2,7 +2,7 @@ namespace Aerlune;
 
 /// <summary>
 /// Shows one generated hill on its own, for looking at hills and for the hill pictures:
-/// "--view-hill N" with "--view intro|introend|gate|side|landing". The hill's scene is loaded through
+/// "--view-hill N" with "--view intro|introend|gate|side|landing|outrun". The hill's scene is loaded through
 /// the catalogue as a visit would, its landmarks found (so the K line is drawn), and a camera
 /// placed at the chosen view.
 /// </summary>
@@ -17,6 +17,7 @@ public static class HillViewer
         var holder = new GameObject("TrackData");
         holder.DontDestroyOnLoad();
         TrackData data = holder.AddComponent<TrackData>();
+        data.myLinks = StandaloneHillLinks.Build();
         int hill = anOptions.GetInt(kOptionHill, 0);
         if (hill < 0 || hill >= data.GetTracks().Length)
         {
@@ -31,7 +32,18 @@ public static class HillViewer
         var camera = cameraObject.AddComponent<Camera>();
         camera.IsMainCamera = true;
         camera.FieldOfView = 55f;
-        Place(cameraObject.Transform, data, view);
+        // Dressed as the game dresses it, so the pictures show the spectators and the haze.
+        var level = GameObject.FindObjectOfType<LevelData>();
+        var layout = HillSceneBuilder.MeshesFor(data.GetTracks()[hill], hill).Layout;
+        if (level != null) HillDressing.Place(level.GameObject, layout, camera);
+        if (view == "outrun")
+        {
+            // From the middle of the flat outrun toward its end: the end stands, the barrier and its net.
+            float z = (layout.Profile.OutrunStart.X + layout.Profile.OutrunEnd.X) * 0.5f;
+            cameraObject.Transform.Position = new Vector3(6f, layout.LandingHeight(z) + 3f, z);
+            cameraObject.Transform.LookAt(new Vector3(0f, layout.LandingHeight(z) + 1.5f, layout.Profile.OutrunEnd.X));
+        }
+        else Place(cameraObject.Transform, data, view);
         Log.Write("Viewing hill " + hill + " (" + data.GetTrackName() + ") from the " + view + " view");
     }
 

@@ -7,7 +7,7 @@ namespace Aerlune;
 /// In the air the figure lies along its own direction of travel (taken from how its root moves,
 /// so the replay shows the same flight), turning about the hips.
 /// </summary>
-public sealed class JumperAnimator : Behaviour, IJumperAnimator
+public sealed class JumperAnimator : Behaviour, IJumperAnimator, IAnimationSpeed
 {
     readonly Quaternion[] myFromRotations = new Quaternion[JumperRig.kBoneCount];
     readonly Quaternion[] myClipRotations = new Quaternion[JumperRig.kBoneCount];
@@ -32,6 +32,8 @@ public sealed class JumperAnimator : Behaviour, IJumperAnimator
 
     /// <summary>Playback speed multiplier.</summary>
     public float Speed = 1f;
+
+    public float PlaybackSpeed { get => Speed; set => Speed = float.IsFinite(value) && value >= 0f ? value : 1f; }
 
     public string CurrentStateName => myClip?.Name;
     public string LastTrigger { get; private set; }

@@ -13,7 +13,7 @@ public static class CommandLine
     public const int kExitBadOption = 2;
 
     /// <summary>The views of <see cref="HillViewer"/>.</summary>
-    public static readonly string[] kViews = { "intro", "introend", "gate", "side", "landing" };
+    public static readonly string[] kViews = { "intro", "introend", "gate", "side", "landing", "outrun" };
     /// <summary>--training SKILL: the trainable skills and "all" (5, the flow, is not a training).</summary>
     public static readonly int[] kTrainingSkills = { 0, 1, 2, 3, 4, 6 };
     public static readonly string[] kRenderLevels = { "FULL", "DECENT", "POOR", "SHOCKING" };
@@ -43,7 +43,7 @@ public static class CommandLine
         new("shots", "--shots PREFIX", "with --autoplay: save the picture tour as PREFIX-gate.png, PREFIX-flight.png, ..."),
         new(MenuTour.kOption, "--" + MenuTour.kOption + " PREFIX", "without a direct-boot option: walk terms, main menu and quick-jump list to a visit and back, saving PREFIX-terms/menu/quick-jump/loading/back.png, then quit"),
         new(HillViewer.kOptionHill, "--view-hill N", "look at one generated hill, 0 to 20"),
-        new(HillViewer.kOptionView, "--view intro|introend|gate|side|landing", "with --view-hill: where the camera stands (default intro)"),
+        new(HillViewer.kOptionView, "--view intro|introend|gate|side|landing|outrun", "with --view-hill: where the camera stands (default intro)"),
         new(HillBalanceTable.kOptionTable, "--balance-table [SEEDS]", "fly and print the balance table over SEEDS wind seeds (default 3), no window"),
         new(HillBalanceTable.kOptionHills, "--balance-hills LIST", "with --balance-table: only these hills, e.g. 0,11,20"),
     };

@@ -11,6 +11,8 @@ public sealed class PodiumLink : IPodium
     public static IPodium Build(Transform anAt)
     {
         var podium = PodiumObjects.Create(anAt);
+        // The podium's lights are billboards too: the hill's manager takes them in.
+        if (podium != null) GameObject.FindObjectOfType<BillboardManager>()?.Collect();
         return podium == null ? null : new PodiumLink(podium);
     }
 

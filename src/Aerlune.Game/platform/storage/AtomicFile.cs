@@ -36,6 +36,7 @@ public static class AtomicFile
         {
             Log.Write("Could not write " + aPath + ": " + e.Message);
             TryDelete(temp);
+            SaveHealth.ReportFailure(aPath, e.Message);
             return false;
         }
     }

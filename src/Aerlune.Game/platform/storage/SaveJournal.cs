@@ -10,7 +10,8 @@ namespace Aerlune.Platform;
 /// journal is removed. A journal found at start-up (the run ended part-way) is written out
 /// again before anything is read, so a step that reached the journal always completes.
 /// Journal layout: "aerlune-journal 1", the file count, each file's name and bytes, and a
-/// SHA-256 of all that, so a journal damaged on disk is recognised and never replayed.
+/// SHA-256 of all that, so a journal damaged on disk is recognised and never replayed. A write
+/// that fails (rather than a run that ends) undoes the files already written.
 /// </summary>
 public static class SaveJournal
 {
@@ -22,8 +23,8 @@ public static class SaveJournal
 
     /// <summary>
     /// Writes every (file name, content) pair, all or none. Returns false (logged) when the step
-    /// could not be made durable; the files on disk then still hold their previous content, or,
-    /// when the journal was written but a file was not, the journal completes them at start-up.
+    /// could not be made; the files on disk then still hold their previous content (or, if not
+    /// even that could be restored, the journal completes the step at the next start).
     /// </summary>
     public static bool WriteTogether(IReadOnlyList<(string name, byte[] content)> aFiles)
     {
@@ -56,7 +57,14 @@ public static class SaveJournal
         List<(string name, byte[] content)> files;
         try
         {
-            if (new FileInfo(journal).Length > kMaxBytes) throw new InvalidDataException("too large");
+            long length = new FileInfo(journal).Length;
+            // Emptied after a step whose journal could not be removed: nothing to complete.
+            if (length == 0)
+            {
+                File.Delete(journal);
+                return false;
+            }
+            if (length > kMaxBytes) throw new InvalidDataException("too large");
             files = Decode(File.ReadAllBytes(journal));
         }
         catch (Exception e)
@@ -70,26 +78,64 @@ public static class SaveJournal
         return true;
     }
 
+    // Writes the files in order. A write that fails (a full disk, a file that is a directory)
+    // puts the files already written back as they were, so the step leaves neither; only when
+    // that fails too is the journal kept, for the next start to complete the step instead.
     static bool Apply(string aJournal, IReadOnlyList<(string name, byte[] content)> aFiles)
     {
+        var written = new List<(string path, byte[] previous)>();
         foreach (var (name, content) in aFiles)
         {
-            if (SaveFile.Write(name, aStream => { aStream.Write(content); return true; })) continue;
-            Log.Write("Save journal kept: " + name + " not written yet, the next start completes it");
+            string path = DataFolder.Resolve(name);
+            byte[] previous = null;
+            try { if (path != null && File.Exists(path)) previous = File.ReadAllBytes(path); }
+            catch (Exception e) { Log.Write("Save journal: could not read " + name + " before writing it: " + e.Message); }
+            if (path != null && SaveFile.Write(name, aStream => { aStream.Write(content); return true; }))
+            {
+                written.Add((path, previous));
+                continue;
+            }
+            if (!RollBack(written))
+            {
+                Log.Write("Save journal kept: " + name + " not written and the others could not be put back; the next start completes the step");
+                return false;
+            }
+            Log.Write("Save step undone: " + name + " could not be written, so none of " + Names(aFiles) + " changed");
+            Remove(aJournal);
             return false;
         }
-        try
+        Remove(aJournal);
+        return true;
+    }
+
+    static bool RollBack(List<(string path, byte[] previous)> aWritten)
+    {
+        bool ok = true;
+        foreach (var (path, previous) in aWritten)
         {
-            File.Delete(aJournal);
-            return true;
+            try
+            {
+                if (previous != null) ok &= AtomicFile.Write(path, previous);
+                else File.Delete(path);
+            }
+            catch (Exception e)
+            {
+                Log.Write("Save journal: could not put " + path + " back: " + e.Message);
+                ok = false;
+            }
         }
+        return ok;
+    }
+
+    static void Remove(string aJournal)
+    {
+        try { File.Delete(aJournal); }
         catch (Exception e)
         {
             // A journal left behind would be replayed over newer files later; empty it instead.
             Log.Write("Save journal not removed (" + e.Message + "); emptying it");
             try { File.WriteAllBytes(aJournal, Array.Empty<byte>()); }
             catch (Exception e2) { Log.Write("Save journal could not be emptied either: " + e2.Message); }
-            return true;
         }
     }
 

@@ -21,8 +21,19 @@ public sealed class FogDirectional : Behaviour
 
     public float Density => myDensity;
 
-    protected override void Start()
+    protected override void Start() => Configure(fogMin, fogMax, fogDirection);
+
+    /// <summary>New haze values (a hill sets its own when it is dressed).</summary>
+    public void Configure(float aMin, float aMax, float aDirection)
     {
+        if (!float.IsFinite(aMin) || !float.IsFinite(aMax) || !float.IsFinite(aDirection) || aMin < 0f || aMax < 0f)
+        {
+            Log.Write("Ignored haze values " + aMin + ", " + aMax + ", " + aDirection);
+            return;
+        }
+        fogMin = aMin;
+        fogMax = aMax;
+        fogDirection = aDirection;
         myDirection = Quaternion.CreateFromAxisAngle(Vector3.UnitY, fogDirection * MathsEx.kDegToRad);
         myRange = fogMax - fogMin;
     }

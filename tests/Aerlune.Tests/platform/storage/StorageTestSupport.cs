@@ -14,6 +14,8 @@ public sealed class TempDataFolder : IDisposable
     public TempDataFolder()
     {
         myPrevious = DataFolder.Path;
+        // Each test folder is a new run as far as telling the player about failed saves goes.
+        SaveHealth.Reset();
         myPath = Path.Combine(Path.GetTempPath(), "aerlune-test-" + Guid.NewGuid().ToString("N"));
         DataFolder.SetPath(myPath);
         myListener = aLine => { lock (myLog) myLog.Add(aLine); };
@@ -21,6 +23,17 @@ public sealed class TempDataFolder : IDisposable
     }
 
     public string File(string aName) => Path.Combine(myPath, aName.TrimStart('/'));
+
+    /// <summary>Every file in the folder with its bytes: what a kill at this moment would leave.</summary>
+    public Dictionary<string, byte[]> Snapshot() =>
+        Directory.GetFiles(myPath).ToDictionary(f => f, System.IO.File.ReadAllBytes);
+
+    /// <summary>Puts the folder back exactly as a snapshot found it.</summary>
+    public void Restore(Dictionary<string, byte[]> aSnapshot)
+    {
+        foreach (string file in Directory.GetFiles(myPath)) if (!aSnapshot.ContainsKey(file)) System.IO.File.Delete(file);
+        foreach (var (file, bytes) in aSnapshot) System.IO.File.WriteAllBytes(file, bytes);
+    }
 
     public IReadOnlyList<string> LogLines { get { lock (myLog) return myLog.ToArray(); } }
 
