@@ -3,7 +3,7 @@ using System.Collections;
 namespace Aerlune;
 
 /// <summary>What the loader starts and loads.</summary>
-public sealed class LoaderLinks
+public sealed class LoaderLinks : ILinks
 {
     /// <summary>Creates the long-lived services in their order (once per run).</summary>
     public Action StartServices;

@@ -1,7 +1,7 @@
 namespace Aerlune;
 
 /// <summary>The hill the loading screen shows.</summary>
-public interface ILoadingHill
+public interface ILoadingHill : ILink
 {
     bool isTraining();
     NationData.Country GetTrackNation();
@@ -10,12 +10,12 @@ public interface ILoadingHill
 }
 
 /// <summary>The loading card's title and subtitle (none) for the current event.</summary>
-public interface ILoadingTitles
+public interface ILoadingTitles : ILink
 {
     (string title, string subtitle) GetLoadingTitles();
 }
 
-public sealed class LoadingScreenLinks
+public sealed class LoadingScreenLinks : ILinks
 {
     public ILoadingHill Hill;
     public ILoadingTitles Titles;

@@ -137,8 +137,9 @@ public sealed class QuickJumpMenu : Behaviour
             UILayout.Area(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(60f, 60f), new Vector2(60f + kEntrySize.X + 40f, -170f)));
         window.RaycastTarget = true;
         window.GameObject.AddComponent<RectMask>();
-        // The selection point sits near the top, so the list reads downwards from the chosen hill.
-        var container = UIFactory.Panel(window.GameObject, "Entries", UILayout.Box(new Vector2(0.5f, 1f), kEntrySize, new Vector2(0f, -kEntrySize.Y * 0.5f - 30f)));
+        // The selection point sits one entry below the top, so the list reads downwards from the
+        // chosen hill and the one before it stays in reach of the mouse.
+        var container = UIFactory.Panel(window.GameObject, "Entries", UILayout.Box(new Vector2(0.5f, 1f), kEntrySize, new Vector2(0f, -kEntrySize.Y * 1.6f - 40f)));
         int count = aLinks?.QuickJump?.HillCount() ?? 0;
         for (int i = 0; i < count; i++)
             menu.myEntries.Add(ComponentLevel.Build(container.GameObject, i, kEntrySize, menu.OnEntryClicked, menu.OnClickPaySPToUnlock));

@@ -58,6 +58,7 @@ public static class FrontEndBoot
                 WireVisits(aFrontEnd);
             },
             CreateLoadingScreen = () => LoadingScreen.Create(aLoadingLinks),
+            RemoveFrontEndJumper = () => SkiJumperData.Instance()?.RemoveSkiJumper(),
         };
         return new GameObject("Loader").AddComponent(new Loader { myLinks = links });
     }
@@ -65,8 +66,9 @@ public static class FrontEndBoot
     /// <summary>Visits reached from the front end load behind the loading screen and come back to it.</summary>
     static void WireVisits(FrontEndLinks aFrontEnd)
     {
-        TrackDataHooks.s_loadTrackScene = aScene => Loader.Instance()?.LoadTrackScene(aScene) ?? false;
-        ScreenFader.s_hideLoadingScreen = () => LoadingScreen.Instance()?.Hide();
-        GameHandlerHooks.FadeAndLoadGameScene = aFrontEnd.Loader.FadeAndLoadGameScene;
+        var links = GameServices.Links;
+        if (links == null) { Log.Write("No services: visits are not wired to the front end"); return; }
+        links.Track.LoadTrackScene = aScene => Loader.Instance()?.LoadTrackScene(aScene) ?? TrackDataLinks.LoadThroughEngine(aScene);
+        links.Handler.FadeAndLoadGameScene = aFrontEnd.Loader.FadeAndLoadGameScene;
     }
 }

@@ -1,7 +1,7 @@
 namespace Aerlune;
 
 /// <summary>The menu sounds and the front end's music.</summary>
-public interface IFrontEndSounds
+public interface IFrontEndSounds : ILink
 {
     void Click();
     void Locked();
@@ -9,7 +9,7 @@ public interface IFrontEndSounds
 }
 
 /// <summary>What decides the screen the front end opens on.</summary>
-public interface IFrontEndStartChoice
+public interface IFrontEndStartChoice : ILink
 {
     /// <summary>True once after a training jump (the flag is cleared by asking).</summary>
     bool TakeBackFromTraining();
@@ -19,7 +19,7 @@ public interface IFrontEndStartChoice
 }
 
 /// <summary>What the main menu reads and does.</summary>
-public interface IMainMenuGame
+public interface IMainMenuGame : ILink
 {
     /// <summary>The career has begun (the continental cup is under way).</summary>
     bool HasCareerStarted();
@@ -28,13 +28,13 @@ public interface IMainMenuGame
 }
 
 /// <summary>Loads the game scene behind the loading screen.</summary>
-public interface IGameSceneLoader
+public interface IGameSceneLoader : ILink
 {
     void FadeAndLoadGameScene();
 }
 
 /// <summary>The hills of the quick-jump list, their records and locks, and starting a visit on one.</summary>
-public interface IQuickJumpGame
+public interface IQuickJumpGame : ILink
 {
     int HillCount();
     string HillName(int aPosition);
@@ -54,18 +54,11 @@ public interface IQuickJumpGame
 }
 
 /// <summary>The links every front-end screen is handed by the front end's composition root.</summary>
-public sealed class FrontEndLinks
+public sealed class FrontEndLinks : ILinks
 {
     public IFrontEndSounds Sounds;
     public IFrontEndStartChoice StartChoice;
     public IMainMenuGame MainMenu;
     public IQuickJumpGame QuickJump;
     public IGameSceneLoader Loader;
-    public ILocalizedStrings Texts;
-}
-
-/// <summary>Localised text by key.</summary>
-public interface ILocalizedStrings
-{
-    string Get(string aKey);
 }

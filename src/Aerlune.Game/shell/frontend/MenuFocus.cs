@@ -24,6 +24,7 @@ public sealed class MenuFocus : Behaviour
     public GameObject myDefault;
 
     int myFocus = -1;
+    long myOpenedFrame = -1;
     bool myStickHeld;
     readonly Dictionary<GameObject, GameObject> myFrames = new();
 
@@ -31,6 +32,7 @@ public sealed class MenuFocus : Behaviour
 
     protected override void OnEnable()
     {
+        myOpenedFrame = Time.FrameCount;
         int start = myDefault != null ? myOrder.IndexOf(myDefault) : -1;
         SetFocus(start >= 0 ? start : NextUsable(-1, 1));
     }
@@ -56,7 +58,8 @@ public sealed class MenuFocus : Behaviour
 
     protected internal override void Update()
     {
-        if (!Listening || UIEventSystem.IsEditingText) return;
+        // The key that opened this screen must not press anything on it as well.
+        if (!Listening || UIEventSystem.IsEditingText || Time.FrameCount == myOpenedFrame) return;
         FollowHover();
         if (Input.GetKeyDown(Key.ESCAPE) || Input.Current.GamepadBPressed)
         {
