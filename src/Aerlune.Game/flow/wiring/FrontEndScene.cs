@@ -23,6 +23,7 @@ public static class FrontEndScene
             MainMenu = new MainMenuGame(),
             QuickJump = new QuickJumpGame { myLoader = loader },
             Loader = loader,
+            Settings = new SettingsGame { myBrowser = new SystemBrowser(), myLoader = loader },
         };
     }
 
@@ -39,6 +40,7 @@ public static class FrontEndScene
         manager.SetMainCamera(camera);
         manager.SetScreen(UIFEManager.Screen.MAIN_MENU, MainMenu.Build(go, aLinks, manager).GameObject);
         manager.SetScreen(UIFEManager.Screen.QUICK_JUMP, QuickJumpMenu.Build(go, aLinks, manager).GameObject);
+        manager.SetScreen(UIFEManager.Screen.SETTINGS, SettingsScreen.Build(go, aLinks, aLinks.Settings, manager).GameObject);
         // The main menu is open as the scene loads; the manager's start may move on from it.
         manager.GetScreen(UIFEManager.Screen.MAIN_MENU)?.SetActive(true);
         TransitionManager.Instance()?.SetCanvas(go);

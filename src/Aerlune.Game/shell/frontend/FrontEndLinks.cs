@@ -61,4 +61,5 @@ public sealed class FrontEndLinks : ILinks
     public IMainMenuGame MainMenu;
     public IQuickJumpGame QuickJump;
     public IGameSceneLoader Loader;
+    public ISettingsGame Settings;
 }

@@ -91,7 +91,7 @@ public sealed class MainMenu : Behaviour
             return button;
         }
         menu.myCareerButton = Add("Career", ScreenStyle.Local("TEXT_MENU_CAREER"), 0, false, menu.onCareerModePressed);
-        menu.myCareerTextObject = menu.myCareerButton.GameObject.GetComponentInChildren<Text>();
+        menu.myCareerTextObject = menu.myCareerButton.GameObject.GetComponentInChildren<Text>(true);
         menu.myQuickJumpButton = Add("QuickJump", ScreenStyle.Local("TEXT_MENU_QJ"), 1, true, menu.onQuickJumpPressed);
         menu.mySettingsButton = Add("Settings", ScreenStyle.Local("TEXT_SETTINGS"), 2, false, menu.onSettingsPressed);
         menu.myProfileButton = Add("Profile", ScreenStyle.Local("TEXT_PROFILE"), 3, false, menu.onProfilePressed);
