@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Picture tour of the plain run under Xvfb, one run per language: the terms gate, the main
-# menu, the quick-jump list, the loading map and the list after the visit (--menu-tour with
+# menu, the settings, the quick-jump list, the loading map and the list after the visit (--menu-tour with
 # --autoplay). Pictures land in out/menus/LANG-*.png (git ignores out/); with ImageMagick's
 # montage a small JPEG contact sheet per language goes to docs/frontend/menus-LANG.jpg, and
 # the main menu in English, small, to docs/screenshots/main-menu.jpg for the README.
@@ -17,7 +17,7 @@ for lang in "${languages[@]}"; do
     timeout 600 xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$SMOKE_BIN" --data-dir "$data" --language "$lang" \
         --menu-tour "$OUT/$lang" --autoplay 0.9 --frames 20000 </dev/null >"$OUT/$lang.log" 2>&1 || { echo "$lang: run failed"; tail -20 "$OUT/$lang.log"; exit 1; }
     files=()
-    for shot in terms menu quick-jump loading back; do
+    for shot in terms menu settings quick-jump loading back; do
         f="$OUT/$lang-$shot.png"
         [ -f "$f" ] || { echo "$lang: no $shot picture"; exit 1; }
         /usr/bin/python3 "$ROOT/tools/png-check.py" "$f" >/dev/null || { echo "$lang: blank $shot picture"; exit 1; }

@@ -106,4 +106,29 @@ public sealed class MenuScreensTests
         Assert.Equal(Switch.SWITCH_OFF, SaveData.Instance().GetMusicSwitch());
         Assert.Equal(Switch.SWITCH_OFF, SaveData.Instance().GetReplaySwitch());
     }
+
+    [Theory]
+    [InlineData(39, false)]
+    [InlineData(40, true)]
+    public void A_locked_hill_opens_for_exactly_its_price_and_stays_open_after_a_restart(int anSP, bool anOpens)
+    {
+        using var rig = AtMainMenu();
+        var profile = SaveData.Instance();
+        profile.addSPSilently(anSP - profile.getSP());
+        rig.Click(T("TEXT_MENU_QJ"));
+        rig.WaitFor(FE.QUICK_JUMP);
+        var menu = rig.QuickJump;
+        string second = menu.myEntries[1].myName.Value;
+        rig.Click(second);
+        Assert.True(rig.RunUntil(() => menu.SelectedPosition == 1 && menu.myList.IsSettled, 300));
+        rig.Click(ComponentLevel.kUnlockPrice + " SP");
+        rig.Run(5);
+        Assert.Equal(anOpens ? 0 : anSP, profile.getSP());
+        Assert.Equal(!anOpens, menu.myEntries[1].myLocked);
+        Assert.Equal(anOpens, rig.CanClick(T("TEXT_PLAY")));
+
+        rig.Restart();
+        rig.WaitFor(FE.MAIN_MENU);
+        Assert.Equal(!anOpens, new QuickJumpGame().IsLocked(1));
+    }
 }
