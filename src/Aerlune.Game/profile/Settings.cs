@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>The settings values kept in the profile; stored as their integer values.</summary>
 public static class Settings

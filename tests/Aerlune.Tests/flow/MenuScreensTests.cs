@@ -1,9 +1,9 @@
 using Aerlune.Platform;
 using Xunit;
-using FE = Aerlune.UIFEManager.Screen;
-using Mode = Aerlune.Settings.SettingsGameMode;
-using Scheme = Aerlune.Settings.SettingsControlSystem;
-using Switch = Aerlune.Settings.SettingsSwitchState;
+using FE = Aerlune.Shell.UIFEManager.Screen;
+using Mode = Aerlune.Profile.Settings.SettingsGameMode;
+using Scheme = Aerlune.Profile.Settings.SettingsControlSystem;
+using Switch = Aerlune.Profile.Settings.SettingsSwitchState;
 
 namespace Aerlune.Tests;
 

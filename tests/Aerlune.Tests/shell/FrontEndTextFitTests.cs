@@ -1,5 +1,5 @@
 using Xunit;
-using FE = Aerlune.UIFEManager.Screen;
+using FE = Aerlune.Shell.UIFEManager.Screen;
 
 namespace Aerlune.Tests.Shell;
 

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>What the settings screen changes and starts beyond the profile's own values.</summary>
 public interface ISettingsGame : ILink
