@@ -203,7 +203,7 @@ public sealed class SettingsScreen : Behaviour
     public static SettingsScreen Build(GameObject aCanvas, FrontEndLinks aLinks, ISettingsGame aGame, UIFEManager aManager)
     {
         var root = ScreenStyle.ScreenRoot(aCanvas, "Settings");
-        var card = ScreenStyle.Card(root, "Card", new Vector2(1560f, 960f), new Vector2(0f, -20f), ScreenStyle.kCardOpaque);
+        var card = ScreenStyle.Card(root, "Card", new Vector2(1560f, 880f), new Vector2(0f, -50f), ScreenStyle.kCardOpaque);
         ScreenStyle.Line(card, "Title", Local("TEXT_SETTINGS"), ScreenStyle.kTitleSize, 30f, 90f);
         var s = root.AddComponent(new SettingsScreen { myGame = aGame, myLinks = aLinks, myManager = aManager });
         var focus = root.AddComponent(new MenuFocus());
@@ -246,6 +246,7 @@ public sealed class SettingsScreen : Behaviour
         Action("TEXT_PRIVACY_POLICY", 1, s.onPrivacyPolicyPressed);
         s.myNewGameButton = Action("TEXT_NEW_GAME", 2, s.onNewGamePressed);
         s.myEditProfileButton = Action("TEXT_EDIT_PROFILE", 3, s.onEditProfilePressed);
+        ButtonLook.On(s.myEditProfileButton);
         s.myBackButton = UIFactory.Button(root, "Back", Local("TEXT_BACK"),
             UILayout.Box(new Vector2(1f, 1f), new Vector2(240f, 90f), new Vector2(-60f, -40f), new Vector2(1f, 1f)), s.onBackPressed, ScreenStyle.kHeadingSize, ScreenStyle.kSecondaryButton);
         focus.myOrder.Add(s.myBackButton.GameObject);
