@@ -1,0 +1,104 @@
+namespace Aerlune;
+
+/// <summary>Where the profile screens send the player; the front end's screen manager answers.</summary>
+public interface IProfileNavigation
+{
+    void OpenMainMenu();
+    void OpenProfileHub();
+    void OpenProfileEditor();
+    void OpenEquipment();
+    void OpenTraining();
+    /// <summary>Remembers the screen shown now as the one the hub's back button returns to.</summary>
+    void RememberHubBackScreen();
+    void ReturnFromHub();
+    bool IsHubShown();
+    /// <summary>The screen the front end designated to follow profile creation, the editor not kept as previous.</summary>
+    void OpenAfterProfileCreated();
+    void ReturnToPreviousScreen();
+    void OpenStatistics();
+    void OpenCasualOrPro();
+    void OpenProfileInfo(ProfileInfoPopup.Popup aForm);
+    /// <summary>The store overlay on a tab ("EXCHANGE", "BUY_SP", "FREE"), or on its current tab for null.</summary>
+    void OpenStore(string aTab);
+    void CloseOverlayWithClick();
+    void SetMenuBarFocus(bool aFocus);
+}
+
+/// <summary>The sounds and music switches the menus reach.</summary>
+public interface IMenuAudio
+{
+    void PlaySfx(AudioManager.AudioSfxClips aClip);
+    /// <summary>The music switch changed: start or stop the music on every channel it plays on.</summary>
+    void MusicSwitched(bool anOn);
+    /// <summary>The effects switch changed: off stops every playing effect.</summary>
+    void SfxSwitched(bool anOn);
+}
+
+/// <summary>Everything the game does on the player's behalf from the settings screen.</summary>
+public interface IGameActions
+{
+    void StartTutorial();
+    bool IsCareerCompleted();
+    /// <summary>A new career that keeps items, skills and training.</summary>
+    void StartNewCareer();
+    bool HasBoughtNoAds();
+    void BuyRemoveAds();
+    void OpenUrl(string anAddress);
+    bool IsGerman();
+    void SendEvent(string anEvent);
+    void ReportAchievement(string anAchievement);
+    /// <summary>The online leaderboards of the platform's games service.</summary>
+    void ShowLeaderboards();
+    /// <summary>The current cup's field by cup points, best first.</summary>
+    IReadOnlyList<ResultRow> CupStandings();
+}
+
+/// <summary>What the profile screens reach in other parts, connected by the front end's composition root.</summary>
+public sealed class ProfileScreenLinks
+{
+    public IProfileNavigation Navigation = new NoFrontEnd();
+    public IMenuAudio Audio = new NoFrontEnd();
+    public IGameActions Game = new NoFrontEnd();
+    /// <summary>The privacy policy, and the one shown when the interface is German.</summary>
+    public string PrivacyAddress = "https://aerlune.example/privacy";
+    public string PrivacyAddressGerman = "https://aerlune.example/de/datenschutz";
+
+    public void Click() => Audio.PlaySfx(AudioManager.AudioSfxClips.SFX_MENU_CLICK);
+}
+
+/// <summary>Stands in for the front end and services that are not there: every request is logged as not available.</summary>
+public sealed class NoFrontEnd : IProfileNavigation, IMenuAudio, IGameActions
+{
+    static void NotAvailable(string aWhat) => Log.Write(aWhat + ": not available");
+
+    public void OpenMainMenu() => NotAvailable("Main menu");
+    public void OpenProfileHub() => NotAvailable("Profile hub");
+    public void OpenProfileEditor() => NotAvailable("Profile editor");
+    public void OpenEquipment() => NotAvailable("Equipment screen");
+    public void OpenTraining() => NotAvailable("Training screen");
+    public void RememberHubBackScreen() { }
+    public void ReturnFromHub() => NotAvailable("Screen before the hub");
+    public bool IsHubShown() => false;
+    public void OpenAfterProfileCreated() => NotAvailable("Screen after profile creation");
+    public void ReturnToPreviousScreen() => NotAvailable("Previous screen");
+    public void OpenStatistics() => NotAvailable("Statistics");
+    public void OpenCasualOrPro() => NotAvailable("Casual or pro choice");
+    public void OpenProfileInfo(ProfileInfoPopup.Popup aForm) => NotAvailable("Profile information " + aForm);
+    public void OpenStore(string aTab) => NotAvailable("Store");
+    public void CloseOverlayWithClick() => NotAvailable("Overlay close");
+    public void SetMenuBarFocus(bool aFocus) { }
+    public void PlaySfx(AudioManager.AudioSfxClips aClip) { }
+    public void MusicSwitched(bool anOn) { }
+    public void SfxSwitched(bool anOn) { }
+    public void StartTutorial() => NotAvailable("Tutorial");
+    public bool IsCareerCompleted() => false;
+    public void StartNewCareer() => NotAvailable("New career");
+    public bool HasBoughtNoAds() => false;
+    public void BuyRemoveAds() => NotAvailable("Remove-adverts purchase");
+    public void OpenUrl(string anAddress) => NotAvailable("Browser for " + anAddress);
+    public bool IsGerman() => false;
+    public void SendEvent(string anEvent) { }
+    public void ReportAchievement(string anAchievement) { }
+    public void ShowLeaderboards() => NotAvailable("Leaderboards");
+    public IReadOnlyList<ResultRow> CupStandings() => Array.Empty<ResultRow>();
+}
