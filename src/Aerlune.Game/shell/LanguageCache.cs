@@ -12,14 +12,14 @@ public class LanguageCache
 
     public static string FileName(string aLanguageName) => "/" + aLanguageName + kExtension;
 
-    public virtual bool Exists(string aLanguageName)
+    public bool Exists(string aLanguageName)
     {
         string path = DataFolder.Resolve(FileName(aLanguageName));
         return path != null && File.Exists(path);
     }
 
     /// <summary>The cached table, or null when there is none or it is damaged.</summary>
-    public virtual LocalizedTextDatabase TryRead(string aLanguageName)
+    public LocalizedTextDatabase TryRead(string aLanguageName)
     {
         string path = DataFolder.Resolve(FileName(aLanguageName));
         if (path == null || !File.Exists(path)) return null;
@@ -41,7 +41,7 @@ public class LanguageCache
         return null;
     }
 
-    public virtual bool Write(string aLanguageName, LocalizedTextDatabase aTable)
+    public bool Write(string aLanguageName, LocalizedTextDatabase aTable)
     {
         string path = DataFolder.Resolve(FileName(aLanguageName));
         byte[] bytes = path == null || aTable == null ? null : NrbfWriter.ToBytes(aTable);
@@ -53,7 +53,7 @@ public class LanguageCache
         return AtomicFile.Write(path, bytes);
     }
 
-    public virtual void Delete(string aLanguageName)
+    public void Delete(string aLanguageName)
     {
         string path = DataFolder.Resolve(FileName(aLanguageName));
         if (path == null || !File.Exists(path)) return;

@@ -56,16 +56,25 @@ public class LocalizedTextManager
     {
         if (!string.IsNullOrWhiteSpace(aChosenLanguage))
         {
-            string wanted = aChosenLanguage.Trim();
-            for (int i = 0; i < s_values.Length; i++)
-                if (string.Equals(s_values[i], wanted, StringComparison.OrdinalIgnoreCase)) return (Language)i;
-            string fromLocale = SystemInfo.LanguageNameFromLocale(wanted);
-            int index = Array.IndexOf(s_values, fromLocale);
-            if (index >= 0) return (Language)index;
+            if (TryParseLanguage(aChosenLanguage, out var chosen)) return chosen;
             Log.Write("Unknown language \"" + aChosenLanguage + "\" (use one of " + string.Join(", ", s_values)
                 + "); using the system language " + aSystemLanguage);
         }
         return LanguageFromSystem(aSystemLanguage);
+    }
+
+    /// <summary>One of the seven languages by name ("polish") or by locale ("pl", "pl_PL.UTF-8").</summary>
+    public static bool TryParseLanguage(string aName, out Language aLanguage)
+    {
+        aLanguage = Language.ENGLISH;
+        if (string.IsNullOrWhiteSpace(aName)) return false;
+        string wanted = aName.Trim();
+        for (int i = 0; i < s_values.Length; i++)
+            if (string.Equals(s_values[i], wanted, StringComparison.OrdinalIgnoreCase)) { aLanguage = (Language)i; return true; }
+        int index = Array.IndexOf(s_values, SystemInfo.LanguageNameFromLocale(wanted));
+        if (index < 0) return false;
+        aLanguage = (Language)index;
+        return true;
     }
 
     void Load(bool anIsUpdatedVersion)

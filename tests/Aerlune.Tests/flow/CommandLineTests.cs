@@ -28,6 +28,8 @@ public class CommandLineTests
     [InlineData("--autoplay 0.9 --shots", "--shots")]
     [InlineData("--render-level ULTRA", "--render-level")]
     [InlineData("--fps 0", "--fps")]
+    [InlineData("--language Klingon", "--language")]
+    [InlineData("--language pt", "--language")]
     public void BadValuesAreRefusedWithAMessageNamingTheOption(string aLine, string anOption)
     {
         List<string> problems = CommandLine.Problems(Parse(aLine));
@@ -47,6 +49,9 @@ public class CommandLineTests
     [InlineData("--autoplay -1")]
     [InlineData("--cup-event 4:0")]
     [InlineData("--render-level decent --fps 30")]
+    [InlineData("--language German")]
+    [InlineData("--language ja")]
+    [InlineData("--language=pl_PL.UTF-8")]
     [InlineData("--frames 300 --screenshot a.png --window 1600x900 --headless")]
     public void GoodValuesPass(string aLine) => Assert.Empty(CommandLine.Problems(Parse(aLine)));
 

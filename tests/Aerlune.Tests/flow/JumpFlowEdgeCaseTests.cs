@@ -42,8 +42,7 @@ public class JumpFlowEdgeCaseTests
     {
         using var rig = StartQuickJump();
         Assert.True(rig.RunUntil(() => rig.Manager.getJumpNumer() == 2 && rig.State == GS.STATE_SLIDING && rig.Jumper.isJumping(), 8000));
-        var screens = UIGameManager.Instance();
-        screens.OpenPauseScreen();
+        rig.ClickNamed("PauseButton");
         rig.Run(5);
         Assert.True(rig.Manager.isGamePaused());
         Vector3 frozen = rig.Jumper.getPosition();
@@ -51,7 +50,7 @@ public class JumpFlowEdgeCaseTests
         Assert.Equal(frozen, rig.Jumper.getPosition());
         int before = rig.myStates.Count;
 
-        screens.GetPauseScreen().OnRetry();
+        rig.Click("Retry");
         Assert.True(rig.RunUntilState(GS.STATE_FINAL_RESULTS, 12000), "the retried visit never finished: " + string.Join(",", rig.Path));
 
         var after = rig.myStates.Skip(before).Where(s => s.state != GS.STATE_NOTHING).ToList();
@@ -76,10 +75,8 @@ public class JumpFlowEdgeCaseTests
         rig.Run(60);
         var concentration = GameObject.FindObjectOfType<ConcentrationUI>();
         Assert.True(Hud.Instance().isConcentrationHudActive(), "no launch ring at the gate");
-        var screens = UIGameManager.Instance();
-        screens.OpenPauseScreen();
-        rig.Run(5);
-        screens.GetPauseScreen().OnRetry();
+        rig.ClickNamed("PauseButton");
+        rig.Click("Retry");
 
         Assert.True(rig.RunUntilState(GS.STATE_PREVIEW, 600));
         Assert.True(rig.RunUntilState(GS.STATE_WAIT_START, 1200));

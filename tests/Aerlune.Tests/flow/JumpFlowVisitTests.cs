@@ -50,8 +50,7 @@ public class JumpFlowVisitTests
         {
             Assert.True(rig.RunUntilState(GS.STATE_FINAL_RESULTS, 12000));
             // Leave through the quick-jump card's exit, as the player would.
-            var card = UIGameManager.Instance().GetScreen(UIGameManager.Screen.QUICK_JUMP_RESULTS).GetComponent<QuickPlayResults>();
-            card.OnExit();
+            rig.Click("Continue");
             Assert.True(rig.RunToEnd(600));
         }
         finally { GameManager.StateChanged -= OnState; }
@@ -81,7 +80,7 @@ public class JumpFlowVisitTests
         using var rig = Start(0.9f, 0.9f, 0.9f, "--quick-jump", "0");
         Assert.True(TrackSaveData.isTrackLocked(1));
         Assert.True(rig.RunUntilState(GS.STATE_FINAL_RESULTS, 12000));
-        UIGameManager.Instance().GetScreen(UIGameManager.Screen.QUICK_JUMP_RESULTS).GetComponent<QuickPlayResults>().OnExit();
+        rig.Click("Continue");
         Assert.True(rig.RunToEnd(600));
         rig.RestartFromFiles();
         Assert.False(TrackSaveData.isTrackLocked(1));

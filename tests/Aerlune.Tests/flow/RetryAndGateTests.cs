@@ -19,6 +19,8 @@ public class RetryAndGateTests
         var rig = new VisitRig();
         aBeforeBoot?.Invoke(rig);
         rig.Boot(anArgs);
+        // Asked already: leaving the results goes straight on instead of asking casual or pro.
+        SaveData.Instance().setHasBeenOfferedCasualOrPro();
         Assert.True(rig.RunUntil(() => rig.Jumper != null, 200), "the jumper never arrived");
         rig.AddTapper(0.9f, 0.9f, 0.9f);
         return rig;

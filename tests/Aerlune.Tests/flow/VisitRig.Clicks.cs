@@ -1,127 +1,20 @@
 using Aerlune.Platform;
-using Xunit.Sdk;
 
 namespace Aerlune.Tests;
 
-/// <summary>
-/// Clicking on the booted game as a player would: a button is found by the text written on it,
-/// and the press and release are sent through the window pointer, so the engine's UI ray cast
-/// decides what is under the finger. A button behind an overlay, in a group that takes no
-/// input, or simply not shown, does not get the click, and the test says why.
-/// </summary>
+/// <summary>The booted game clicked as a player would (see <see cref="PointerClicks"/>).</summary>
 public sealed partial class VisitRig
 {
-    /// <summary>Pointer frames still to send, each (position, pressed, released).</summary>
-    readonly Queue<(Vector2 at, bool press, bool release)> myPointer = new();
+    PointerClicks myClicks;
 
-    /// <summary>Fills the coming frame's pointer from the queue; runs before the test's own script.</summary>
-    void FeedPointer(InputFrame aFrame)
-    {
-        if (myPointer.Count == 0) return;
-        var (at, press, release) = myPointer.Dequeue();
-        aFrame.PointerPosition = at;
-        aFrame.PointerPressed = press;
-        aFrame.PointerHeld = press;
-        aFrame.PointerReleased = release;
-    }
+    PointerClicks Clicks => myClicks ??= new PointerClicks(Run, (c, n) => RunUntil(c, n));
 
-    /// <summary>The shown buttons whose label reads aText (case and outer spaces ignored).</summary>
-    public List<Button> ButtonsReading(string aText)
-    {
-        string wanted = aText.Trim();
-        return GameObject.FindObjectsOfType<Button>()
-            .Where(b => b.GameObject.ActiveInHierarchy)
-            .Where(b => b.GameObject.GetComponentsInChildren<Text>()
-                .Any(t => t.IsActiveAndEnabled && string.Equals(t.Value?.Trim(), wanted, StringComparison.OrdinalIgnoreCase)))
-            .ToList();
-    }
+    void FeedPointer(InputFrame aFrame) => Clicks.Feed(aFrame);
 
-    /// <summary>Window pixel at the middle of a UI element as laid out last frame.</summary>
-    public static Vector2 CentreOf(GameObject anElement)
-    {
-        var rect = anElement.GetComponent<UIRect>();
-        if (rect == null) return new Vector2(float.NaN, float.NaN);
-        Vector4 b = rect.ScreenBounds();
-        return new Vector2(b.X + b.Z / 2f, b.Y + b.W / 2f);
-    }
-
-    /// <summary>
-    /// Why a click in the middle of the button would not reach it now, or null when it would:
-    /// the ray cast must land on the button or something inside it, and every canvas group
-    /// above must let it respond.
-    /// </summary>
-    public static string WhyNotClickable(Button aButton)
-    {
-        Vector2 at = CentreOf(aButton.GameObject);
-        if (float.IsNaN(at.X)) return "it has no layout";
-        GameObject hit = UIEventSystem.Raycast(at);
-        if (hit == null) return $"nothing catches the pointer at {at}";
-        if (!IsInside(hit, aButton.GameObject)) return $"'{PathOf(hit)}' lies over it at {at}";
-        if (!CanvasGroup.AllowsInteraction(aButton.GameObject)) return "a canvas group above it takes no input";
-        if (!aButton.IsInteractable()) return "it is switched off";
-        return null;
-    }
-
-    static bool IsInside(GameObject anObject, GameObject aRoot)
-    {
-        for (var t = anObject?.Transform; t != null; t = t.Parent)
-            if (t.GameObject == aRoot) return true;
-        return false;
-    }
-
-    static string PathOf(GameObject anObject)
-    {
-        var names = new List<string>();
-        for (var t = anObject?.Transform; t != null; t = t.Parent) names.Add(t.GameObject.Name);
-        names.Reverse();
-        return string.Join("/", names);
-    }
-
-    /// <summary>
-    /// Waits (at most aMaxFrames) for a button reading aText to be shown and reachable, then
-    /// presses and releases the pointer on it. Fails the test, naming the cause, when no such
-    /// button comes up or the click does not arrive.
-    /// </summary>
-    public void Click(string aText, int aMaxFrames = 600) => ClickFirst(() => ButtonsReading(aText), $"\"{aText}\"", aMaxFrames);
-
-    /// <summary>As Click, for a button without words (the pause button's bars), found by its object's name.</summary>
-    public void ClickNamed(string anObjectName, int aMaxFrames = 600) => ClickFirst(() => ButtonsNamed(anObjectName), anObjectName, aMaxFrames);
-
-    public static List<Button> ButtonsNamed(string anObjectName) =>
-        GameObject.FindObjectsOfType<Button>().Where(b => b.GameObject.ActiveInHierarchy && b.GameObject.Name == anObjectName).ToList();
-
-    void ClickFirst(Func<List<Button>> aFind, string aLabel, int aMaxFrames)
-    {
-        Button target = null;
-        string why = "no such button is shown";
-        bool ready = RunUntil(() =>
-        {
-            var buttons = aFind();
-            if (buttons.Count == 0) { why = "no such button is shown"; return false; }
-            foreach (var b in buttons)
-            {
-                string reason = WhyNotClickable(b);
-                if (reason == null) { target = b; return true; }
-                why = reason;
-            }
-            return false;
-        }, aMaxFrames);
-        if (!ready) throw new XunitException($"Could not click {aLabel}: {why}");
-
-        int clicks = 0;
-        void Count() => clicks++;
-        target.OnClick.AddListener(Count);
-        try
-        {
-            Vector2 at = CentreOf(target.GameObject);
-            myPointer.Enqueue((at, true, false));
-            myPointer.Enqueue((at, false, true));
-            Run(2);
-        }
-        finally { target.OnClick.RemoveListener(Count); }
-        if (clicks != 1) throw new XunitException($"Clicking {aLabel} reached the button {clicks} times");
-    }
-
-    /// <summary>Whether a click on a button reading aText would reach it this frame (no frames run).</summary>
-    public bool CanClick(string aText) => ButtonsReading(aText).Any(b => WhyNotClickable(b) == null);
+    public List<Button> ButtonsReading(string aText) => PointerClicks.ButtonsReading(aText);
+    public static Vector2 CentreOf(GameObject anElement) => PointerClicks.CentreOf(anElement);
+    public void Click(string aText, int aMaxFrames = 600) => Clicks.Click(aText, aMaxFrames);
+    public void ClickNamed(string anObjectName, int aMaxFrames = 600) => Clicks.ClickNamed(anObjectName, aMaxFrames);
+    public void PressAt(Vector2 aPixel) => Clicks.PressAt(aPixel);
+    public bool CanClick(string aText) => PointerClicks.CanClick(aText);
 }

@@ -165,3 +165,44 @@ public class LanguageChoiceTests
         Assert.Equal(anExpected, LaunchOptions.Parse(anArgs).Language);
     }
 }
+
+[Collection("Global")]
+public class LocalizedTextComponentTests
+{
+    [Fact]
+    public void TheComponentShowsItsKeyAndFetchesAgainWhenTheLanguageChanges()
+    {
+        using var folder = new TempDataFolder();
+        var engine = Engine.Create();
+        var manager = new LocalizedTextManager(false, null, "Italian");
+        try
+        {
+            var host = new HeadlessHost(engine);
+            var canvas = UIFactory.Canvas("canvas");
+            var text = UIFactory.Text(canvas.GameObject, "Label", "", 30f, Color.White);
+            var local = text.GameObject.AddComponent(new LocalizedText { myKey = "TEXT_MENU_QJ" });
+            string italian = manager.GetString("TEXT_MENU_QJ");
+            Assert.NotEqual(LocalizedTextManager.kUnknown, italian);
+            Assert.Equal(italian, text.Value);
+            Assert.Equal(LocalizedTextManager.Language.ITALIAN, local.mySetLanguage);
+
+            local.SetText("Salto 3");
+            host.RunFrames(2);
+            Assert.Equal("Salto 3", text.Value);
+
+            manager.setLanguage(LocalizedTextManager.Language.GERMAN);
+            host.RunFrame();
+            Assert.Equal(italian, text.Value); // the table is not reloaded: the key's text comes back
+            Assert.Equal(LocalizedTextManager.Language.GERMAN, local.mySetLanguage);
+
+            var unknown = UIFactory.Text(canvas.GameObject, "Other", "", 30f, Color.White);
+            unknown.GameObject.AddComponent(new LocalizedText { myKey = "TEXT_NOT_A_KEY" });
+            Assert.Equal("UNKNOWN", unknown.Value);
+        }
+        finally
+        {
+            manager.Destroy();
+            engine.Shutdown();
+        }
+    }
+}

@@ -43,12 +43,9 @@ public class PauseTests
         var screen = rig.Manager.GetPauseScreen();
         rig.Sounds.Clear();
 
-        switch (aChoice)
-        {
-            case "resume": screen.OnResumeGame(); break;
-            case "retry": screen.OnRetry(); break;
-            default: screen.OnExit(); break;
-        }
+        // Clicked through the window pointer, as a player would (this rig runs without the
+        // text tables, so every button reads the same: the button is found by its name).
+        rig.Clicks.ClickNamed(ButtonName(aChoice));
         rig.Seconds(0.6f);
 
         Assert.Equal(new[] { "pause", aFlowCall }, rig.Flow.Calls);
@@ -57,6 +54,8 @@ public class PauseTests
         Assert.Equal(new[] { true, false }, audio);
         Assert.Equal(new[] { "SFX_MENU_CLICK" }, rig.Sounds);
     }
+
+    static string ButtonName(string aChoice) => aChoice switch { "resume" => "Resume", "retry" => "Retry", _ => "Exit" };
 
     [Fact]
     public void OnlyTheFirstChoiceOfAShowingActs()

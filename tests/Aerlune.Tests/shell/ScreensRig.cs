@@ -65,6 +65,7 @@ sealed class ScreensRig : IDisposable
         {
             Host.Script = (_, f) =>
             {
+                Clicks.Feed(f);
                 f.HasFocus = Focus;
                 foreach (var k in aKeys) { f.KeysPressed.Add(k); f.KeysHeld.Add(k); }
             };
@@ -72,6 +73,15 @@ sealed class ScreensRig : IDisposable
         }
         Host.Script = null;
     }
+
+    PointerClicks myClicks;
+
+    /// <summary>Clicks by a button's text through the window pointer, as on the booted game.</summary>
+    public PointerClicks Clicks => myClicks ??= new PointerClicks(n => Frames(n), (c, n) =>
+    {
+        for (int i = 0; i < n; i++) { if (c()) return true; Frames(1); }
+        return c();
+    });
 
     public void Seconds(float aSeconds) => Frames((int)MathF.Ceiling(aSeconds / Host.FrameTime - 1e-3f));
 

@@ -276,12 +276,26 @@ public class ScrollListTests
     [InlineData(5, 5)]
     [InlineData(10, 9)]
     [InlineData(11, 9)]
-    public void ShowingARowAtOnceKeepsTheWindowFilled(int anIndex, int anExpectedOffsetSteps)
+    [InlineData(5.5f, 5.5f)]
+    [InlineData(9.25f, 9)]
+    public void ShowingARowAtOnceKeepsTheWindowFilled(float anIndex, float anExpectedOffsetSteps)
     {
         using var rig = new Rig(12, aWindowItems: 5.5f, aBestFit: true);
         float offset = rig.List.SetScrollPosToChild(anIndex);
         Assert.Equal(anExpectedOffsetSteps * rig.List.SplitDistance, offset, 4);
-        Assert.Equal((anExpectedOffsetSteps - anIndex) * rig.Pitch, rig.Items[anIndex].AnchoredPosition.Y, 2);
+        int row = (int)anIndex;
+        Assert.Equal((anExpectedOffsetSteps - row) * rig.Pitch, rig.Items[row].AnchoredPosition.Y, 2);
+    }
+
+    [Fact]
+    public void ShowingARowCountsTheGapsOfSwitchedOffItemsByTheirLife()
+    {
+        using var rig = new Rig(12, aWindowItems: 5.5f, aBestFit: true);
+        rig.Items[4].GameObject.SetActive(false);
+        rig.Frames(30); // its life has run out
+        // Steps 1..6 for index 6: the step onto item 4 counts half.
+        float offset = rig.List.SetScrollPosToChild(6);
+        Assert.Equal(5.5f * rig.List.SplitDistance, offset, 4);
     }
 
     [Fact]

@@ -106,6 +106,8 @@ public static class CommandLine
                 problems.Add("--render-level wants one of " + string.Join(", ", kRenderLevels) + "; got \"" + v + "\"");
         }
         CheckWhole(anOptions, "fps", 1, 1000, problems);
+        if (anOptions.Language != null && !LocalizedTextManager.TryParseLanguage(anOptions.Language, out _))
+            problems.Add("--language wants one of " + string.Join(", ", LocalizedTextManager.s_values) + " (or a code such as de); got \"" + anOptions.Language + "\"");
         return problems;
     }
 

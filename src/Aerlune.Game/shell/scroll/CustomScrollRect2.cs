@@ -103,11 +103,14 @@ public sealed class CustomScrollRect2 : UIBehaviour, IBeginDragHandler, IDragHan
         myClosestIndex = anIndex;
     }
 
-    /// <summary>Shows a given item at once, keeping the window filled (the standings table's own row).</summary>
-    public float SetScrollPosToChild(int anIndex)
+    /// <summary>
+    /// Shows a given item at once, keeping the window filled (the standings table's own row); a
+    /// fractional index stands between two items, for a list that is scrolled by hand.
+    /// </summary>
+    public float SetScrollPosToChild(float anIndex)
     {
         int count = myChildObjects.Count;
-        if (anIndex < 0 || anIndex >= count) return myScrollOffset;
+        if (!(anIndex >= 0f) || anIndex >= count) return myScrollOffset;
         float offset = 0f, remaining = anIndex;
         for (int k = 1; remaining > 0f; k++)
         {
