@@ -53,6 +53,11 @@ public static class ProfileScreenKit
     }
 
     /// <summary>The label the factory put on a button.</summary>
-    public static Text LabelOf(Button aButton) =>
-        aButton.GameObject.GetComponentsInChildren<Text>().FirstOrDefault(t => t.GameObject.Name == "Label");
+    public static Text LabelOf(Button aButton)
+    {
+        // The screen is still switched off while it is built, so the child is looked up directly.
+        foreach (var child in aButton.GameObject.Transform.Children)
+            if (child.GameObject.Name == "Label" && child.GameObject.GetComponent<Text>() is { } label) return label;
+        return null;
+    }
 }
