@@ -57,6 +57,7 @@ public static class GameServices
         AudioManager.s_isSfxSwitchedOn = () => SaveData.Instance()?.GetSfxSwitch() != Settings.SettingsSwitchState.SWITCH_OFF;
         // The pause screen silences the game while it is up; the jumper restarts its own loops.
         ShellHooks.PauseResumeAudio = aPause => AudioManager.Instance()?.PauseResume(aPause);
+        ProfileHooks.DelaySPCountUp = TopBarInformation.DelaySPCountUp;
 
         GameHandlerHooks.IsTraining = () => TrackData.Instance()?.isTraining() ?? false;
         GameHandlerHooks.CurrentTrackRealReferenceKDist = () => TrackData.Instance()?.GetCurrentTrackRealReferenceKDist() ?? 120f;

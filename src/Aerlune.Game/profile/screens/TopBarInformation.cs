@@ -33,6 +33,9 @@ public sealed class TopBarInformation : Behaviour
 
     public static TopBarInformation Instance() => s_instance;
 
+    /// <summary>Holds back the count-up of the next rise of SP by aSeconds.</summary>
+    public static void DelaySPCountUp(float aSeconds) => myDelayIncerasingSPTime = aSeconds;
+
     /// <summary>Forgets the values taken over in this run (a new run starts from the profile).</summary>
     public static void ResetRun()
     {
@@ -173,7 +176,7 @@ public sealed class TopBarInformation : Behaviour
         UILayout Left(float x, float w, float h = 90f) => UILayout.Box(new Vector2(0f, 0.5f), new Vector2(w, h), new Vector2(x + w / 2f, 0f));
         UILayout Right(float x, float w, float h = 90f) => UILayout.Box(new Vector2(1f, 0.5f), new Vector2(w, h), new Vector2(-x - w / 2f, 0f));
 
-        var profile = UIFactory.Button(root, "Profile", null, Left(24f, 520f), bar.onProfileButtonPressed, ScreenStyle.kBodySize, ScreenStyle.kSecondaryButton);
+        var profile = UIFactory.Button(root, "Profile", null, Left(24f, 440f), bar.onProfileButtonPressed, ScreenStyle.kBodySize, ScreenStyle.kSecondaryButton);
         focus.myOrder.Add(profile.GameObject);
         bar.myProfileFlag = UIFactory.Image(profile.GameObject, "Flag", Color.White, UILayout.Box(new Vector2(0f, 0.5f), new Vector2(84f, 56f), new Vector2(60f, 0f)));
         bar.myProfileFlag.RaycastTarget = false;
@@ -184,7 +187,7 @@ public sealed class TopBarInformation : Behaviour
             UILayout.Area(new Vector2(0f, 0f), new Vector2(0.6f, 0.4f), new Vector2(116f, 4f), Vector2.Zero));
         label.AutoShrink = true;
 
-        var levelBox = UIFactory.Image(root, "LevelBox", ScreenStyle.kSecondaryButton, Left(560f, 230f));
+        var levelBox = UIFactory.Image(root, "LevelBox", ScreenStyle.kSecondaryButton, Left(480f, 210f));
         levelBox.RaycastTarget = false;
         UIFactory.Text(levelBox.GameObject, "Caption", ScreenStyle.Local("TEXT_LEVEL"), 24f, ScreenStyle.kTextDim, TextAlign.LEFT,
             UILayout.Area(new Vector2(0f, 0.55f), new Vector2(0.6f, 1f), new Vector2(16f, 0f), Vector2.Zero)).AutoShrink = true;
@@ -198,7 +201,7 @@ public sealed class TopBarInformation : Behaviour
         bar.myLevel.FillMethod = ImageFillMethod.HORIZONTAL;
         bar.myLevel.RaycastTarget = false;
 
-        var flow = UIFactory.Button(root, "Flow", null, Left(806f, 260f), bar.onFlowButtonPressed, ScreenStyle.kBodySize, ScreenStyle.kSecondaryButton);
+        var flow = UIFactory.Button(root, "Flow", null, Left(706f, 240f), bar.onFlowButtonPressed, ScreenStyle.kBodySize, ScreenStyle.kSecondaryButton);
         focus.myOrder.Add(flow.GameObject);
         bar.myFlowIcon = UIFactory.Image(flow.GameObject, "FlowIcon", Color.White, UILayout.Box(new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(44f, 6f)));
         bar.myFlowIcon.RaycastTarget = false;
@@ -215,10 +218,10 @@ public sealed class TopBarInformation : Behaviour
         bar.myFlow.FillMethod = ImageFillMethod.HORIZONTAL;
         bar.myFlow.RaycastTarget = false;
 
-        var stats = UIFactory.Button(root, "Stats", ScreenStyle.Local("TEXT_STATISTICS"), Right(24f, 250f), bar.onStatsButtonPressed, ScreenStyle.kSmallSize, ScreenStyle.kSecondaryButton);
-        var store = UIFactory.Button(root, "Store", ScreenStyle.Local("TEXT_STORE"), Right(290f, 200f), bar.onStoreButtonPressed, ScreenStyle.kSmallSize, ScreenStyle.kAccent);
-        var sp = UIFactory.Button(root, "SP", null, Right(506f, 220f), bar.onStoreButtonPressedSP, ScreenStyle.kBodySize, ScreenStyle.kSecondaryButton);
-        var cash = UIFactory.Button(root, "Cash", null, Right(742f, 260f), bar.onStoreButtonPressedDollars, ScreenStyle.kBodySize, ScreenStyle.kSecondaryButton);
+        var stats = UIFactory.Button(root, "Stats", ScreenStyle.Local("TEXT_STATISTICS"), Right(24f, 230f), bar.onStatsButtonPressed, ScreenStyle.kSmallSize, ScreenStyle.kSecondaryButton);
+        var store = UIFactory.Button(root, "Store", ScreenStyle.Local("TEXT_STORE"), Right(270f, 180f), bar.onStoreButtonPressed, ScreenStyle.kSmallSize, ScreenStyle.kAccent);
+        var sp = UIFactory.Button(root, "SP", null, Right(466f, 200f), bar.onStoreButtonPressedSP, ScreenStyle.kBodySize, ScreenStyle.kSecondaryButton);
+        var cash = UIFactory.Button(root, "Cash", null, Right(682f, 240f), bar.onStoreButtonPressedDollars, ScreenStyle.kBodySize, ScreenStyle.kSecondaryButton);
         bar.mySPText = Amount(sp, ScreenStyle.Local("TEXT_SP"));
         bar.myCashText = Amount(cash, ScreenStyle.Local("TEXT_CASH"));
         focus.myOrder.Add(cash.GameObject);

@@ -71,6 +71,8 @@ sealed class ProfilePanelRig : IDisposable
         Links = new ProfileScreenLinks { Navigation = FrontEnd, Audio = FrontEnd, Game = FrontEnd };
         Canvas = UIFactory.Canvas("FrontEndCanvas", 0, 1f).GameObject;
         TopBarInformation.ResetRun();
+        // As the services connect it.
+        ProfileHooks.DelaySPCountUp = TopBarInformation.DelaySPCountUp;
         Frames(1);
     }
 
