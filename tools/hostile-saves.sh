@@ -6,16 +6,20 @@
 #      Windows line ends, or unusable (random bytes, empty, cut short): the values survive;
 #   3. kills (SIGKILL) of an autoplayed cup event at spread-out moments: the next start finds
 #      the event with its cash or neither;
-#   4. the reader's measured cost on the worst files of about 10 KB.
+#   4. a cup event on a nearly full disk: the result and its cash together or neither;
+#   5. the reader's measured cost on the worst files of about 10 KB.
 # Usage: tools/hostile-saves.sh [KILLS]   (default 40 kills). Output in out/hostile-saves/.
+# HOSTILE_PARTS=kills (or startup, profile, limits, diskfull, reader; several with commas) runs
+# only those. The disk-full part mounts small tmpfs folders and so needs root.
 set -uo pipefail
 ROOT="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
-OUT="$ROOT/out/hostile-saves"
+OUT="${HOSTILE_OUT:-$ROOT/out/hostile-saves}"
 KILLS="${1:-40}"
 rm -rf "$OUT"; mkdir -p "$OUT"
 dotnet build "$ROOT/src/Aerlune/Aerlune.csproj" -c Release -nologo -v quiet >"$OUT/build.log" 2>&1 || { cat "$OUT/build.log"; exit 1; }
 dotnet build "$ROOT/tools/hostile-saves/HostileSaves.csproj" -c Release -nologo -v quiet >>"$OUT/build.log" 2>&1 || { cat "$OUT/build.log"; exit 1; }
-GAME="$ROOT/src/Aerlune/bin/Release/net10.0/Aerlune.dll"
+# HOSTILE_GAME points at another build of the program (an older one, to compare).
+GAME="${HOSTILE_GAME:-$ROOT/src/Aerlune/bin/Release/net10.0/Aerlune.dll}"
 TOOL="$ROOT/tools/hostile-saves/bin/Release/net10.0/HostileSaves.dll"
 failures=0
 
@@ -23,7 +27,7 @@ failures=0
 run() {
     local name="$1" dir="$2"; shift 2
     local log="$OUT/$name.log" rc=0
-    /usr/bin/time -f "%e %M" -o "$OUT/$name.time" dotnet "$GAME" --headless --data-dir "$dir" --frames 120 "$@" </dev/null >"$log" 2>&1 || rc=$?
+    /usr/bin/time -f "%e %M" -o "$OUT/$name.time" timeout 60 dotnet "$GAME" --headless --data-dir "$dir" --frames 120 "$@" </dev/null >"$log" 2>&1 || rc=$?
     read -r seconds kb <"$OUT/$name.time"
     local mb=$((kb / 1024)) verdict=ok
     if [ "$rc" -ne 0 ]; then verdict="exit code $rc"; fi
@@ -34,6 +38,9 @@ run() {
     printf '%-28s %6s s %5s MB  %s\n' "$name" "$seconds" "$mb" "$verdict"
 }
 
+part() { [ -z "${HOSTILE_PARTS:-}" ] || [[ ",$HOSTILE_PARTS," == *",$1,"* ]]; }
+
+if part startup; then
 echo "== start-up with one hostile file"
 run baseline "$OUT/baseline"
 while read -r case; do
@@ -43,11 +50,16 @@ while read -r case; do
     run "$case" "$dir"
 done < <(dotnet "$TOOL" list)
 
-echo "== a profile of 2480 cash and 30 SP against damage"
+fi
+
+# A profile worth 2480 cash and 30 SP, saved twice so it has a last good copy too.
 profile="$OUT/profile"
 dotnet "$GAME" --headless --data-dir "$profile" --frames 5 >/dev/null 2>&1
 sed -i 's/^i\tmyDollars\t.*/i\tmyDollars\t2480/; s/^i\tmySP\t.*/i\tmySP\t30/' "$profile/prefs.dat"
-dotnet "$GAME" --headless --data-dir "$profile" --frames 5 >/dev/null 2>&1   # the good file becomes the last good copy too
+dotnet "$GAME" --headless --data-dir "$profile" --frames 5 >/dev/null 2>&1
+
+if part profile; then
+echo "== a profile of 2480 cash and 30 SP against damage"
 check_profile() {
     local name="$1" dir="$2"
     local got; got="$(dotnet "$TOOL" inspect "$dir")"
@@ -72,6 +84,25 @@ for damage in crlf random empty cut; do
     [ "$damage" = crlf ] && { ls "$dir" | grep -q damaged && { echo "crlf: taken for damage"; failures=$((failures + 1)); } }
 done
 
+fi
+
+if part limits; then
+echo "== currencies near the limit, damaged copies, the analytics file"
+rich="$OUT/rich"; rm -rf "$rich"; cp -r "$profile" "$rich"
+sed -i 's/^i\tmyDollars\t.*/i\tmyDollars\t2147483500/' "$rich/prefs.dat"
+dotnet "$GAME" --headless --data-dir "$rich" --cup-event 0:0 --autoplay 1 --frames 20000 >"$OUT/rich.log" 2>&1
+got="$(dotnet "$TOOL" inspect "$rich")"
+if [[ "$got" == "completed=True cash=2147483647 "* ]]; then echo "cash near 2^31 after an event: saturated ($got)"; else echo "cash near 2^31 after an event: WRONG ($got)"; failures=$((failures + 1)); fi
+twice="$OUT/twice"; rm -rf "$twice"; cp -r "$profile" "$twice"
+echo "first fault" >"$twice/prefs.dat"; dotnet "$GAME" --headless --data-dir "$twice" --frames 5 >/dev/null 2>&1
+echo "second fault" >"$twice/prefs.dat"; dotnet "$GAME" --headless --data-dir "$twice" --frames 5 >/dev/null 2>&1
+if [ "$(cat "$twice/prefs.dat.damaged")" = "second fault" ] && [ "$(cat "$twice/prefs.dat.damaged.1")" = "first fault" ]; then echo "two faults: both damaged copies kept"; else echo "two faults: a damaged copy was lost"; failures=$((failures + 1)); fi
+first="$(head -c 1 "$rich/analytics.jsonl")"
+if [ "$first" = "{" ] && python3 -c "import json,sys; [json.loads(l) for l in open(sys.argv[1], encoding='utf-8', errors='strict')]" "$rich/analytics.jsonl"; then echo "analytics.jsonl: plain UTF-8 JSON lines"; else echo "analytics.jsonl: not plain JSON lines"; failures=$((failures + 1)); fi
+
+fi
+
+if part kills; then
 echo "== kills of an autoplayed cup event"
 visit="$OUT/visit"
 start=$(date +%s.%N)
@@ -98,9 +129,37 @@ for ((k = 0; k < KILLS; k++)); do
 done
 echo "kills: $both with result and cash, $neither with neither, $split split"
 failures=$((failures + split))
+fi
 
+if part diskfull; then
+echo "== a cup event on a nearly full disk (a small tmpfs; needs root, skipped otherwise)"
+full="$OUT/full"; mkdir -p "$full"
+if mount -t tmpfs -o size=1m tmpfs "$full" 2>/dev/null; then
+    umount "$full"
+    for kb in 72 84 96 100 104 108 112 116 120 124 128 132 136 140 160 200; do
+        mount -t tmpfs -o size=${kb}k tmpfs "$full"
+        rc=0
+        timeout 60 dotnet "$GAME" --headless --data-dir "$full" --cup-event 0:0 --autoplay 1 --frames 20000 >"$OUT/full-$kb.log" 2>&1 || rc=$?
+        timeout 60 dotnet "$GAME" --headless --data-dir "$full" --frames 1 >>"$OUT/full-$kb.log" 2>&1 || rc=$?
+        got="$(dotnet "$TOOL" inspect "$full")"
+        told=$(grep -c "Saving is not possible" "$OUT/full-$kb.log")
+        case "$got" in
+            "completed=True cash=400 "*|"completed=False cash=8"*) verdict="SPLIT"; failures=$((failures + 1)) ;;
+            *) verdict=ok ;;
+        esac
+        [ "$rc" -eq 0 ] || { verdict="exit code $rc"; failures=$((failures + 1)); }
+        echo "$kb KB free: $got, player told $told time(s) over two runs: $verdict"
+        umount "$full"
+    done
+else
+    echo "skipped: cannot mount a tmpfs here"
+fi
+fi
+
+if part reader; then
 echo "== the reader on the worst files of about 10 KB"
 dotnet "$TOOL" bench
+fi
 
 echo "failures: $failures"
 [ "$failures" -eq 0 ]

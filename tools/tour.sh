@@ -10,7 +10,7 @@ set -euo pipefail
 ROOT="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 OUT="$ROOT/out/tour"
 HILLS=("$@"); [ ${#HILLS[@]} -eq 0 ] && HILLS=(20 0 11)
-SHOTS=(gate preview inrun takeoff flight landing result replay-1 replay-2 flight-side replay-3 final)
+SHOTS=(gate preview inrun takeoff flight landing result replay-1 replay-2 flight-side replay-3 final pro-offer)
 bash "$ROOT/tools/window-packages.sh"
 mkdir -p "$OUT"
 dotnet build "$ROOT/src/Aerlune/Aerlune.csproj" -c Release -nologo -v quiet >"$OUT/build.log" 2>&1 || { cat "$OUT/build.log"; exit 1; }

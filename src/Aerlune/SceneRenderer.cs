@@ -73,13 +73,21 @@ sealed unsafe class SceneRenderer
         if (++myFrames % kCollectEveryFrames == 0) myGpu.Collect(myUsedMeshes, myUsedTextures);
     }
 
-    /// <summary>Draws the target over the whole window (flipped: render targets are stored bottom-up).</summary>
+    /// <summary>
+    /// Draws the target over the whole window (flipped: render targets are stored bottom-up).
+    /// The scene is opaque: blending would let the target's alpha, lowered wherever see-through
+    /// particles were drawn, show the black window through as dark blobs.
+    /// </summary>
     public void Present(int aWindowWidth, int aWindowHeight)
     {
         if (!myHasTarget) return;
         var src = new Rectangle(0, 0, myTarget.Texture.Width, -myTarget.Texture.Height);
         var dst = new Rectangle(0, 0, aWindowWidth, aWindowHeight);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(myTarget.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     void EnsureTarget(int w, int h)

@@ -119,6 +119,7 @@ static class HostileSavesTool
         ["career-shared-cup-fan"] = d => Write(d, kCareer, CareerWith(SharedCupFan(2000))),
         ["career-null-runs"] = d => Write(d, kCareer, CareerWith(ManyNullRuns(400, 500_000_000))),
         ["career-many-records"] = d => Write(d, kCareer, CareerWith(ManyRecords(600))),
+        ["career-250k-of-records"] = d => Write(d, kCareer, CareerWith(ManyRecords(9000))),
         ["career-random-10k"] = d => Write(d, kCareer, Random(10_240, 7)),
         ["career-300k-zeros"] = d => Write(d, kCareer, new byte[300 * 1024]),
         ["career-1g-sparse"] = d => { using var f = File.Create(Path.Combine(d, kCareer)); f.SetLength(1L << 30); },

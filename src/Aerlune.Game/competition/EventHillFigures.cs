@@ -1,15 +1,11 @@
 namespace Aerlune;
 
 /// <summary>
-/// The real K and HS of each catalogue hill, for scoring and the AI's distances. The hill
-/// catalogue plugs in its own figures through RealReferenceKDist; until then the figures
-/// below (the real hills, by catalogue index) serve.
+/// The real K and HS of each catalogue hill (the real hills, by catalogue index), for scoring
+/// and the AI's distances when the hill catalogue is not loaded.
 /// </summary>
 public static class EventHillFigures
 {
-    /// <summary>The catalogue's real reference K by hill index; null until the catalogue exists.</summary>
-    public static Func<int, float> RealReferenceKDist;
-
     static readonly float[] kDefaultK =
     {
         120f, 125f, 120f, 123f, 130f, 120f, 116f, 120f, 120f, 200f, 200f, 200f, 125f, 124f, 125f, 120f, 125f, 125f, 125f, 125f, 90f,
@@ -24,7 +20,6 @@ public static class EventHillFigures
 
     public static float GetRealK(int aHillIndex)
     {
-        if (RealReferenceKDist != null) return RealReferenceKDist(aHillIndex);
         if (aHillIndex < 0 || aHillIndex >= kDefaultK.Length)
         {
             Log.Write("No K figure for hill " + aHillIndex + "; using 120");

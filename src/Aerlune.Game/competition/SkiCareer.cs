@@ -157,13 +157,14 @@ public static class SkiCareer
     public static void CheckForAllItemsAchivements()
     {
         foreach (var (index, achievement) in kSetAchievements)
-            if (OwnsInAllWearables(index)) ProfileHooks.Achievement(achievement);
+            if (OwnsInAllWearables(index)) SaveData.Instance()?.ReportAchievement(achievement);
         bool all = true;
         for (int k = 0; k <= 16 && all; k++) all = OwnsInAllWearables(k);
-        if (all) ProfileHooks.Achievement("kAchievementHighTech");
+        if (all) SaveData.Instance()?.ReportAchievement("kAchievementHighTech");
     }
 
-    public static bool Save() => CareerFile.Save();
+    /// <summary>Writes the career, together with the profile once it is loaded (see <see cref="ProgressSave"/>).</summary>
+    public static bool Save() => ProgressSave.Commit();
 
     public static void Load() => CareerFile.Load();
 

@@ -77,7 +77,8 @@ public class SkiSeason
     {
         myHasCompletedCarrerFlag = true;
         SaveData profile = SaveData.Instance();
-        ProfileHooks.AnalyticsEvent?.Invoke("Season Completed", new Dictionary<string, string>
+        if (profile == null) { Log.Write("No profile: the Season Completed event is not sent"); return; }
+        profile.LogEvent("Season Completed", new Dictionary<string, string>
         {
             ["User"] = profile?.getProfileUsername() ?? "",
             ["Total SP"] = (profile?.StatsGetTotalSP() ?? 0).ToString(),

@@ -186,7 +186,8 @@ public sealed class Autoplay : Behaviour
         if (aJumper.replayHasLeftRamp()) myReplayFlightClock += Time.UnscaledDeltaTime;
         if (myReplayFlightClock > 0.8f) Shot("replay-2");
         if (mode == GameCamera.CameraState.STATE_REPLAY_STATIC_TRACK_UNIQUE) myReplayPostClock += Time.UnscaledDeltaTime;
-        if (myReplayPostClock > 1.2f && !aJumper.replayHasLanded()) Shot("flight-side");
+        // The post's zoom has closed in by then; a short flight is pictured as it lands.
+        if (myReplayPostClock > 0f && (myReplayPostClock > 1.6f || aJumper.replayHasLanded())) Shot("flight-side");
         if (mode == GameCamera.CameraState.STATE_REPLAY_LAND) myReplayLandClock += Time.UnscaledDeltaTime;
         if (myReplayLandClock > 1.5f) Shot("replay-3");
     }

@@ -26,6 +26,8 @@ public partial class GameHandler
     readonly List<CupEventPoints> myEventJumpPoints = new();
     List<CupEventPoints> mySortedEventJumpPoints = new();
 
+    public GameHandlerLinks myLinks;
+
     public GameHandler()
     {
         if (s_instance == null) s_instance = this;
@@ -57,9 +59,9 @@ public partial class GameHandler
     {
         mySkiCup = null;
         mySkiEvent = null;
-        GameHandlerHooks.SetTutorial?.Invoke(true);
-        GameHandlerHooks.SetTrack?.Invoke(0);
-        GameHandlerHooks.FadeAndLoadGameScene?.Invoke();
+        myLinks.SetTutorial(true);
+        myLinks.SetTrack(0);
+        myLinks.FadeAndLoadGameScene();
     }
 
     public string getGameModeTitleText() => myGameMode switch
@@ -82,14 +84,13 @@ public partial class GameHandler
     /// <summary>The real K of the hill being played: the hill catalogue's, else the event's hill figure.</summary>
     float CurrentRealK()
     {
-        if (GameHandlerHooks.CurrentTrackRealReferenceKDist != null) return GameHandlerHooks.CurrentTrackRealReferenceKDist();
-        return EventHillFigures.GetRealK(mySkiEvent?.trackIndex ?? 0);
+        return myLinks.CurrentTrackRealReferenceKDist(mySkiEvent?.trackIndex ?? 0);
     }
 
     /// <summary>Scores the event after one of the player's jumps (aJumpNumber 1 or 2).</summary>
     public void CalculateJumpResults(JumpResult aResult, int aJumpNumber)
     {
-        if (GameHandlerHooks.IsTraining?.Invoke() ?? false) return;
+        if (myLinks.IsTraining()) return;
         if (mySkiEvent == null)
         {
             if (aJumpNumber == 2) AwardQuickJumpCash();

@@ -52,7 +52,7 @@ public partial class GameManager
         if (cup != null && cup.haveFinished() && !cup.hasNotifiedAsComplete())
         {
             if (cup.GetPlayerPosition() == 1 && myCupPositionOnTrackEntry > 1)
-                ProfileHooks.ReportAchievement?.Invoke("kAchievementComeback");
+                SaveData.Instance()?.ReportAchievement("kAchievementComeback");
             Fade(GameState.STATE_PODIUM_FULL, 0.25f, 0f, 0.25f);
             return;
         }
@@ -73,7 +73,7 @@ public partial class GameManager
     void BuildPodium(bool anEventPodium)
     {
         var podiumPoint = Track?.GetPodiumTransform();
-        var podium = podiumPoint != null ? s_podiumFactory?.Invoke(podiumPoint) : null;
+        var podium = podiumPoint != null ? myLinks.BuildPodium(podiumPoint) : null;
         if (podium == null) { Log.Write("No podium could be built on this hill"); return; }
         var handler = GameHandler.Instance();
         var cup = handler?.GetSkiCup();
@@ -121,14 +121,14 @@ public partial class GameManager
         SetGameState(GameState.STATE_NOTHING);
         if (!aUseTransition)
         {
-            ScreenFader.FadeOut(0.5f, TransitionManager.TransitionFormula.QUADRATIC);
+            myLinks.Fader.FadeOut(0.5f, TransitionManager.TransitionFormula.QUADRATIC);
             yield return Wait.Seconds(0.5f);
         }
         else
         {
-            ScreenFader.PlayTransition();
+            myLinks.Fader.PlayTransition();
             float waited = 0f;
-            while (!ScreenFader.IsTransitionCovering() && waited < 3f) { waited += Time.UnscaledDeltaTime; yield return null; }
+            while (!myLinks.Fader.IsTransitionCovering() && waited < 3f) { waited += Time.UnscaledDeltaTime; yield return null; }
             Screens?.DisableAllScreens();
             Show(Screen.BLACK);
         }
@@ -144,17 +144,16 @@ public partial class GameManager
         if (aUseTransition)
         {
             float waited = 0f;
-            while (!ScreenFader.IsTransitionFinished() && waited < 3f) { waited += Time.UnscaledDeltaTime; yield return null; }
+            while (!myLinks.Fader.IsTransitionFinished() && waited < 3f) { waited += Time.UnscaledDeltaTime; yield return null; }
         }
         if (myMainCamera != null) myMainCamera.GameObject.SetActive(false);
         GameCanvas.Instance()?.Destroy();
-        s_resetAdvertBoards?.Invoke();
+        myLinks.AdvertBoards.Reset();
         // Parent the manager under a plain scene object so the next scene load takes it away.
         var holder = new GameObject("GameManagerLeaving");
         Transform.SetParent(holder.Transform, false);
         Audio?.StopAll();
         Time.TimeScale = 1f;
-        if (s_loadScene != null) s_loadScene(aScene);
-        else Engine.Current.Scenes.LoadScene((int)aScene);
+        myLinks.LoadScene(aScene);
     }
 }

@@ -142,10 +142,11 @@ public partial class GameManager
 
     void EnterInit()
     {
-        if (!IsTutorialOrTraining && !s_hasRemovedAds() && myJumpNumber == 2 && s_isInterstitialAvailable())
+        var adverts = myLinks.Adverts;
+        if (!IsTutorialOrTraining && !adverts.HasNoAdsPurchase() && myJumpNumber == 2 && adverts.IsInterstitialAvailable())
         {
             myAdvertMaybeWaitingTimer = 1f;
-            s_showInterstitial?.Invoke();
+            adverts.ShowInterstitial(null);
         }
     }
 
@@ -165,7 +166,7 @@ public partial class GameManager
             CameraRig?.AttachEffects();
         }
         if (myActiveJumper != null && Track != null) myActiveJumper.SetStartingPos(Track.GetRampStartPos());
-        s_initAdvertBoards?.Invoke();
+        myLinks.AdvertBoards.Init();
         GameState next = myJumpNumber == 1 && myNumberOfRuns == 0 && !IsTraining ? GameState.STATE_INTRO : GameState.STATE_PREVIEW;
         if (myJumpNumber == 1) StartSequence(InitialTransition());
         // The flow's state first: entering the preview puts the jumper into its seated idle, and
@@ -177,15 +178,15 @@ public partial class GameManager
     System.Collections.IEnumerator FadeInAfterSecondJumpBlack()
     {
         yield return Wait.Seconds(0.5f);
-        ScreenFader.FadeIn(0.5f, F.QUADRATIC_OUT);
+        myLinks.Fader.FadeIn(0.5f, F.QUADRATIC_OUT);
     }
 
     System.Collections.IEnumerator InitialTransition()
     {
-        ScreenFader.PlayTransition();
+        myLinks.Fader.PlayTransition();
         float waited = 0f;
-        while (!ScreenFader.IsTransitionCovering() && waited < 3f) { waited += Time.UnscaledDeltaTime; yield return null; }
-        ScreenFader.HideLoadingScreen();
+        while (!myLinks.Fader.IsTransitionCovering() && waited < 3f) { waited += Time.UnscaledDeltaTime; yield return null; }
+        myLinks.Fader.HideLoadingScreen();
     }
 
     // ---- INTRO / PREVIEW / WAIT ----

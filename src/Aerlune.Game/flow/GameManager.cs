@@ -64,20 +64,8 @@ public partial class GameManager : Behaviour, IScreenFlow
     public GameObject myMainCanvas;
     Camera myMainCamera;
 
-    /// <summary>Builds the podium at a place on the hill (scene dressing); returns its root or null.</summary>
-    public static Func<Transform, IPodium> s_podiumFactory;
-    /// <summary>Whether an interstitial advert can be shown now, and the request to show one.</summary>
-    public static Func<bool> s_isInterstitialAvailable = () => false;
-    public static Action s_showInterstitial;
-    /// <summary>Whether the no-adverts purchase is owned.</summary>
-    public static Func<bool> s_hasRemovedAds = () => false;
-    /// <summary>Puts the jumper behaviour on the loaded model (the game scene's composition sets it).</summary>
-    public static Func<GameObject, SkiJumper> s_createJumper = aModel => aModel?.GetComponent<SkiJumper>();
-    /// <summary>The hill's advert boards: set up for each jump, reset when the hill is left.</summary>
-    public static Action s_initAdvertBoards;
-    public static Action s_resetAdvertBoards;
-    /// <summary>Loads the front end (or another scene) behind the loading screen.</summary>
-    public static Action<Globals.Scene> s_loadScene;
+    /// <summary>Fades, adverts, the jumper and podium factories and the scene loader (the game scene connects them).</summary>
+    public JumpFlowLinks myLinks;
     /// <summary>Raised on every state change (tests and tools follow the flow through it).</summary>
     public static event Action<GameState> StateChanged;
 
@@ -164,7 +152,7 @@ public partial class GameManager : Behaviour, IScreenFlow
         TransitionManager.Instance()?.SetCanvas(myMainCanvas);
         TransitionManager.Instance()?.SetTransitionFinished();
         track.FindData();
-        myActiveJumper = s_createJumper?.Invoke(SkiJumperData.Instance()?.LoadSkiJumper(0));
+        myActiveJumper = myLinks.CreateJumper(SkiJumperData.Instance()?.LoadSkiJumper(0));
         if (myActiveJumper == null) Log.Write("Could not load the player's jumper");
         SetGameState(GameState.STATE_INIT);
         var cup = GameHandler.Instance()?.GetSkiCup();
@@ -252,14 +240,14 @@ public partial class GameManager : Behaviour, IScreenFlow
     {
         GameState remembered = myGameState;
         myGameState = GameState.STATE_NOTHING;
-        ScreenFader.FadeOut(aFadeOut, anOutFormula);
+        myLinks.Fader.FadeOut(aFadeOut, anOutFormula);
         yield return Wait.Seconds(aFadeOut);
         myGameState = remembered;
         SetGameState(aNewState);
         if (AudioManager.Instance()?.isMutedForAdverts() ?? false) yield return null;
         if (aHold < 0f) yield break;
         if (aHold > 0f) yield return Wait.Seconds(aHold);
-        ScreenFader.FadeIn(aFadeIn, anInFormula);
+        myLinks.Fader.FadeIn(aFadeIn, anInFormula);
     }
 
     void Fade(GameState aNewState, float aFadeOut, float aHold, float aFadeIn,
@@ -271,10 +259,10 @@ public partial class GameManager : Behaviour, IScreenFlow
     {
         GameState remembered = myGameState;
         myGameState = GameState.STATE_NOTHING;
-        ScreenFader.PlayTransition();
+        myLinks.Fader.PlayTransition();
         float waited = 0f;
         // The animation is waited on for a few seconds at most so a missing one cannot stall the visit.
-        while (!ScreenFader.IsTransitionCovering() && waited < 3f)
+        while (!myLinks.Fader.IsTransitionCovering() && waited < 3f)
         {
             waited += Time.UnscaledDeltaTime;
             yield return null;

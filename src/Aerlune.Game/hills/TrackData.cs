@@ -10,6 +10,8 @@ namespace Aerlune;
 public sealed partial class TrackData : Behaviour, ITrackSaveDataPresets
 {
     static TrackData s_instance;
+
+    public TrackDataLinks myLinks;
     static readonly Random s_random = new();
 
     public static int myNumerOfDecentJumps;
@@ -114,8 +116,8 @@ public sealed partial class TrackData : Behaviour, ITrackSaveDataPresets
     public float GetTrackSpeedMultiplier() => Current?.speedMultiplier ?? 1f;
     /// <summary>The real hill's take-off speed, km/h (what the speed readout is carried over to); 0 unknown.</summary>
     public float GetTakeOffSpeedKmh() => Current?.figures?.TakeOffSpeedKmh ?? 0f;
-    public void updateHillRecord(float aDistance) => TrackSaveData.CheckAndSetHillRecord(myTrackIndex, aDistance);
-    public void updatePersonalBest(float aDistance) => TrackSaveData.CheckAndSetPersonalBest(myTrackIndex, aDistance);
+    public void updateHillRecord(float aDistance) => TrackSaveData.CheckAndSetHillRecord(myTrackIndex, aDistance, myLinks.Records);
+    public void updatePersonalBest(float aDistance) => TrackSaveData.CheckAndSetPersonalBest(myTrackIndex, aDistance, myLinks.Records);
 
     public Color getCentreCircleColor() => Current?.CentreCircleColor ?? new Color(0.5f, 0.5f, 0.5f, 0.35f);
     public Color getCentreCircleGreenColor() => Current?.CentreCircleGreenColor ?? new Color(0f, 1f, 0f, 1f);
@@ -164,32 +166,32 @@ public sealed partial class TrackData : Behaviour, ITrackSaveDataPresets
             return;
         }
         myTrackIndex = anIndex;
-        TrackDataHooks.LoadTrackScene(myTracks[anIndex].trackSceneID);
+        myLinks.LoadTrackScene(myTracks[anIndex].trackSceneID);
     }
 
     void ReportLoadEvent(int anIndex)
     {
-        if (myIsTraining && !TrackDataHooks.IsInCup()) return;
+        if (myIsTraining && !myLinks.IsInCup()) return;
         string trackName = anIndex >= 0 && anIndex < myTracks.Length ? myTracks[anIndex]?.trackNameDisplay ?? "" : "";
         var inv = CultureInfo.InvariantCulture;
         var values = new Dictionary<string, string>();
-        if (TrackDataHooks.IsInCup())
+        if (myLinks.IsInCup())
         {
-            values["Cup"] = TrackDataHooks.s_getCupName?.Invoke() ?? "";
-            values["User"] = TrackDataHooks.s_getProfileName?.Invoke() ?? "";
-            values["percent Complete"] = (TrackDataHooks.s_getCupPercentComplete?.Invoke() ?? 0f).ToString(inv);
-            values["Event Index"] = (TrackDataHooks.s_getCupCompletedEvents?.Invoke() ?? 0).ToString(inv);
+            values["Cup"] = myLinks.GetCupName() ?? "";
+            values["User"] = myLinks.GetProfileName() ?? "";
+            values["percent Complete"] = myLinks.GetCupPercentComplete().ToString(inv);
+            values["Event Index"] = myLinks.GetCupCompletedEvents().ToString(inv);
         }
         else
         {
-            values["User"] = TrackDataHooks.s_getProfileName?.Invoke() ?? "";
-            values["Track Index"] = (TrackDataHooks.s_getQuickPlayLevelIndex?.Invoke() ?? anIndex).ToString(inv);
+            values["User"] = myLinks.GetProfileName() ?? "";
+            values["Track Index"] = myLinks.GetQuickPlayLevelIndex().ToString(inv);
         }
         values["Track Name"] = trackName;
-        values["Controls"] = (TrackDataHooks.s_isCasualPlayMode?.Invoke() ?? true) ? "casual" : "pro";
-        values["Total SP"] = (TrackDataHooks.s_getTotalSP?.Invoke() ?? 0).ToString(inv);
-        values["Total Cash"] = (TrackDataHooks.s_getTotalCash?.Invoke() ?? 0).ToString(inv);
-        values["Level"] = ((int)(TrackDataHooks.s_getCareerLevel?.Invoke() ?? 0f)).ToString(inv);
-        Analytics.LogEvent(TrackDataHooks.IsInCup() ? "Cup Event Started" : "Quick Play Event Started", values);
+        values["Controls"] = myLinks.IsCasualPlayMode() ? "casual" : "pro";
+        values["Total SP"] = myLinks.GetTotalSP().ToString(inv);
+        values["Total Cash"] = myLinks.GetTotalCash().ToString(inv);
+        values["Level"] = ((int)myLinks.GetCareerLevel()).ToString(inv);
+        Analytics.LogEvent(myLinks.IsInCup() ? "Cup Event Started" : "Quick Play Event Started", values);
     }
 }

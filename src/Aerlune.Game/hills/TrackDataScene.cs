@@ -54,7 +54,7 @@ public sealed partial class TrackData
         myHasAdvertScreen = video != null;
         if (video != null) myAdvertScreenPos = video.Transform.Position;
 
-        if (!TrackDataHooks.IsInCup())
+        if (!myLinks.IsInCup())
         {
             myPersonalBestLineMarker = LineMarker.Create(sceneRoot);
             RefreshPersonalBestLine();
@@ -79,12 +79,12 @@ public sealed partial class TrackData
         }
         else
         {
-            float total = TrackDataHooks.s_getIntroTotalTime?.Invoke() ?? TrackDataHooks.kDefaultIntroTotalTime;
+            float total = myLinks.GetIntroTotalTime();
             startPos = post.Transform.Position;
             startRot = endRot = post.Transform.Rotation;
             endPos = startPos + (-post.Transform.Right) * 0.4f * total;
         }
-        TrackDataHooks.s_setIntroPositions?.Invoke(startPos, endPos, startRot, endRot);
+        myLinks.SetIntroPositions(startPos, endPos, startRot, endRot);
         IntroStart = startPos; IntroEnd = endPos; IntroStartRotation = startRot; IntroEndRotation = endRot;
     }
 
@@ -98,20 +98,20 @@ public sealed partial class TrackData
     {
         mySpectator = null;
         mySpectatorTransform = null;
-        int quality = TrackDataHooks.s_getQualityLevel?.Invoke() ?? TrackDataHooks.kDefaultQualityLevel;
+        int quality = myLinks.GetQualityLevel();
         if (quality <= 0 || myIsTraining) return;
         GameObject spot = GameObject.FindWithTag(LandmarkBuilder.kTagSpectator);
         if (spot == null) return;
         mySpectatorTransform = spot.Transform;
         myHasSpectatorPoint = true;
-        int playerSuit = TrackDataHooks.s_getPlayerSuitIndex?.Invoke() ?? -1;
-        int playerSkis = TrackDataHooks.s_getPlayerSkisIndex?.Invoke() ?? -1;
+        int playerSuit = myLinks.GetPlayerSuitIndex();
+        int playerSkis = myLinks.GetPlayerSkisIndex();
         int suit, skis;
         do suit = s_random.Next(0, kSpectatorCostumeChoices); while (suit == playerSuit);
         do skis = s_random.Next(0, kSpectatorCostumeChoices); while (skis == playerSkis);
         SpectatorSuitIndex = suit;
         SpectatorSkisIndex = skis;
-        mySpectator = TrackDataHooks.s_loadSpectator?.Invoke(mySpectatorTransform, suit, skis);
+        mySpectator = myLinks.LoadSpectator(mySpectatorTransform, suit, skis);
     }
 
     /// <summary>The costume drawn for the spectator on this visit (suit, gloves, boots, helmet share the suit index).</summary>
@@ -121,7 +121,7 @@ public sealed partial class TrackData
     /// <summary>Redraws (or hides) the yellow personal-best line from the stored best; nothing in a cup.</summary>
     public void RefreshPersonalBestLine()
     {
-        if (TrackDataHooks.IsInCup() || myPersonalBestLineMarker == null || myPersonalBestLineMarker.IsDestroyed) return;
+        if (myLinks.IsInCup() || myPersonalBestLineMarker == null || myPersonalBestLineMarker.IsDestroyed) return;
         float best = TrackSaveData.GetPersonalBest(myTrackIndex);
         if (best == 0f)
         {
@@ -207,13 +207,13 @@ public sealed partial class TrackData
 
     public void unlockNextQuickPlayTrack()
     {
-        int selected = TrackDataHooks.GetQuickJumpSelectedIndex();
+        int selected = myLinks.GetQuickJumpSelectedIndex();
         for (int p = Math.Min(selected, myQuickPlayTracks.Length - 1); p >= 1; p--)
             if (TrackSaveData.isTrackLocked(p)) return;
         for (int q = 0; q < myQuickPlayTracks.Length; q++)
         {
             if (!TrackSaveData.isTrackLocked(q)) continue;
-            TrackDataHooks.SetQuickJumpSelectedIndex(q);
+            myLinks.SetQuickJumpSelectedIndex(q);
             TrackSaveData.unlockTrack(q);
             TrackSaveData.Save();
             return;

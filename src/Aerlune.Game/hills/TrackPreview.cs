@@ -6,6 +6,7 @@ public sealed class TrackPreview : Behaviour
     /// <summary>The text element that shows the preview, when one is attached.</summary>
     public Text myText;
     public string myShownText = "";
+    public TrackDataLinks myLinks;
 
     protected override void OnEnable() => Refresh();
 
@@ -16,11 +17,11 @@ public sealed class TrackPreview : Behaviour
     }
 
     /// <summary>"date   hill" in a cup with a calendar date, else the hill's name.</summary>
-    public static string BuildText()
+    public string BuildText()
     {
         string name = TrackData.Instance()?.GetTrackName() ?? "";
-        if (!TrackDataHooks.IsInCup()) return name;
-        string date = TrackDataHooks.s_getCupEventDateText?.Invoke();
+        if (!myLinks.IsInCup()) return name;
+        string date = myLinks.GetCupEventDateText();
         return string.IsNullOrEmpty(date) ? name : date + "   " + name;
     }
 }

@@ -132,33 +132,33 @@ public static class TrackSaveData
     public static float GetPersonalBest(int aHillIndex) => IsValidIndex(aHillIndex, "GetPersonalBest") ? data[aHillIndex].myPersonalBest : 0f;
 
     /// <summary>A longer distance than the stored record becomes the new record and is reported.</summary>
-    public static void CheckAndSetHillRecord(int aHillIndex, float aDistance)
+    public static void CheckAndSetHillRecord(int aHillIndex, float aDistance, HillRecordLinks aLinks)
     {
         if (!IsValidIndex(aHillIndex, "CheckAndSetHillRecord")) return;
         if (!(aDistance > data[aHillIndex].myHillRecord)) return;
-        TrackSaveDataHooks.s_reportNewRecordAchievement?.Invoke();
+        aLinks.ReportNewRecordAchievement();
         data[aHillIndex].myHillRecord = aDistance;
         s_needsSave = true;
-        TrackSaveDataHooks.s_increaseHillRecordsStat?.Invoke();
+        aLinks.IncreaseHillRecordsStat();
     }
 
     /// <summary>
     /// A longer distance than the personal best is stored and sent to the leaderboard; outside a
     /// cup, a signed-in player also gets it as a challenge on the in-jump display.
     /// </summary>
-    public static void CheckAndSetPersonalBest(int aHillIndex, float aDistance)
+    public static void CheckAndSetPersonalBest(int aHillIndex, float aDistance, HillRecordLinks aLinks)
     {
         if (!IsValidIndex(aHillIndex, "CheckAndSetPersonalBest")) return;
         if (!(aDistance > data[aHillIndex].myPersonalBest)) return;
         data[aHillIndex].myPersonalBest = aDistance;
         s_needsSave = true;
-        TrackSaveDataHooks.s_reportLeaderboardScore?.Invoke(aDistance);
-        bool inCup = TrackSaveDataHooks.s_isInCup?.Invoke() ?? false;
-        bool signedIn = TrackSaveDataHooks.s_isSignedInOnline?.Invoke() ?? false;
+        aLinks.ReportLeaderboardScore(aDistance);
+        bool inCup = aLinks.IsInCup();
+        bool signedIn = aLinks.IsSignedInOnline();
         if (!inCup && signedIn)
         {
-            string name = TrackSaveDataHooks.s_getOnlinePlayerName?.Invoke() ?? "";
-            TrackSaveDataHooks.s_setChallenge?.Invoke(name, aDistance);
+            string name = aLinks.GetOnlinePlayerName() ?? "";
+            aLinks.SetChallenge(name, aDistance);
         }
     }
 
@@ -166,7 +166,7 @@ public static class TrackSaveData
     /// Reports the legend achievement once every hill that can take a record holds one above its
     /// preset. The training hills are left out: no jump there is ever offered as a record.
     /// </summary>
-    public static void CheckBeatAllHillRecords()
+    public static void CheckBeatAllHillRecords(HillRecordLinks aLinks)
     {
         int hills = HillCount();
         if (hills == 0) return;
@@ -178,7 +178,7 @@ public static class TrackSaveData
             if (i >= data.Count || data[i] == null) return;
             if (data[i].myHillRecord <= s_presets.GetPresetHillRecord(i)) return;
         }
-        if (anyCounted) TrackSaveDataHooks.s_reportLegendAchievement?.Invoke();
+        if (anyCounted) aLinks.ReportLegendAchievement();
     }
 
     /// <summary>Empties the store and unplugs the presets (tests).</summary>

@@ -11,7 +11,7 @@ public sealed class BalanceDraw : LineGraphic
     public const float myMaxRadius = 246f;
 
     public ConcentrationUI myConcentration;
-    public JumperLinks myLinks = JumperLinks.s_shared;
+    public JumperLinks myLinks;
 
     public BalanceDraw()
     {

@@ -15,7 +15,7 @@ public sealed class BalanceMarker : Behaviour
     public Image myImage;
     public Image myImage2;
     public ConcentrationUI myConcentration;
-    public JumperLinks myLinks = JumperLinks.s_shared;
+    public JumperLinks myLinks;
     public float myScale = 1f;
     public bool myVisible;
 

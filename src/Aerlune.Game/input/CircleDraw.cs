@@ -11,7 +11,7 @@ public sealed class CircleDraw : LineGraphic
     public const float kRadius = 206f;
 
     public ConcentrationUI myConcentration;
-    public JumperLinks myLinks = JumperLinks.s_shared;
+    public JumperLinks myLinks;
     /// <summary>Colour and alpha of the two halves as last set.</summary>
     public Color myLoopColor = new(0.4f, 0.4f, 0.5f, 0f);
     public float myFirstHalfAlpha;

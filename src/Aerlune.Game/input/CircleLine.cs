@@ -9,7 +9,7 @@ public sealed class CircleLine : LineGraphic
 {
     public float myAngle = 90f;
     public ConcentrationUI myConcentration;
-    public JumperLinks myLinks = JumperLinks.s_shared;
+    public JumperLinks myLinks;
     public bool myVisible;
 
     public CircleLine() { myPoints = new Vector2[2]; myPointColors = new Color[2]; }

@@ -8,7 +8,7 @@ namespace Aerlune;
 public sealed class ConcentrationRingView : Behaviour
 {
     public ConcentrationUI myConcentration;
-    public JumperLinks myLinks = JumperLinks.s_shared;
+    public JumperLinks myLinks;
     public GameObject myRingRoot;
     public CircleDraw myCircle1;
     public RingOutline myCircleOutline;
@@ -34,7 +34,7 @@ public sealed class ConcentrationRingView : Behaviour
     public static ConcentrationRingView Create(GameObject aParent, ConcentrationUI aConcentration, JumperLinks aLinks)
     {
         if (aParent == null || aConcentration == null) { Log.Write("Could not create the concentration ring without a parent and a display"); return null; }
-        var links = aLinks ?? JumperLinks.s_shared;
+        var links = aLinks;
         // A square in the middle of the screen; every part is placed about its centre.
         var root = UIFactory.Panel(aParent, "ConcentrationRing", UILayout.Box(new Vector2(0.5f, 0.5f), new Vector2(600f, 600f)));
         var view = root.GameObject.AddComponent(new ConcentrationRingView { myConcentration = aConcentration, myLinks = links, myRingRoot = root.GameObject });

@@ -39,7 +39,7 @@ public sealed class ConcentrationUI : Behaviour
 
     public readonly TapRating myTapRatingText = new();
     public SkiJumper myJumper;
-    public JumperLinks myLinks = JumperLinks.s_shared;
+    public JumperLinks myLinks;
     /// <summary>Whether the flow (charge) button is active; set by the controls panel.</summary>
     public Func<bool> myIsChargeButtonActive = () => false;
 
@@ -128,7 +128,7 @@ public sealed class ConcentrationUI : Behaviour
         var direction = myJumper.getConcentrationDirection();
         if (direction != myConcentrationDirection)
         {
-            myLinks.Audio.PlaySfx("SFX_BREETH");
+            myLinks.Audio.PlaySfx(AudioManager.AudioSfxClips.SFX_BREETH);
             myConcentrationDirection = direction;
         }
         if (!myJumper.isConcentrating() || myJumper.hasConcentrationDelay())
@@ -152,7 +152,7 @@ public sealed class ConcentrationUI : Behaviour
         else if (myTapTextArmed)
         {
             myTapTextArmed = false;
-            bool casualOrTilt = !myLinks.IsProMode() || myLinks.Profile.GetControlSystem() == JumperLinks.kControlTilt;
+            bool casualOrTilt = !myLinks.IsProMode() || myLinks.Profile.GetControlSystem() == Settings.SettingsControlSystem.TILT;
             if (!myIsChargeButtonActive() && casualOrTilt)
             {
                 myTapTextActive = true;

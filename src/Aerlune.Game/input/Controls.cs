@@ -28,14 +28,14 @@ public sealed class Controls : Behaviour
     public GameObject myDirectionSliderTutorialAnim;
     public SlideBalanceText mySlideBalanceText;
     public GameObject myPanel;
-    public JumperLinks myLinks = JumperLinks.s_shared;
+    public JumperLinks myLinks;
     public ConcentrationUI myConcentration;
 
     /// <summary>Builds the panel under a canvas (or any UI object).</summary>
     public static Controls Create(GameObject aParent, JumperLinks aLinks, ConcentrationUI aConcentration, SkiJumper aJumper = null)
     {
         if (aParent == null) { Log.Write("Could not create the controls without a parent"); return null; }
-        var links = aLinks ?? JumperLinks.s_shared;
+        var links = aLinks;
         var root = UIFactory.Panel(aParent, "Controls");
         var controls = root.GameObject.AddComponent(new Controls { myLinks = links, myConcentration = aConcentration });
         var panel = UIFactory.Panel(root.GameObject, "Panel");
@@ -130,7 +130,13 @@ public sealed class Controls : Behaviour
     }
 
     bool IsPro() => myLinks.IsProMode();
-    int ControlSystem() => myLinks.Profile.GetControlSystem();
+    Settings.SettingsControlSystem ControlSystem() => myLinks.Profile.GetControlSystem();
+
+    /// <summary>The jumper of the coming jump: the pro tap button lights and pulses with its ring.</summary>
+    public void SetJumper(SkiJumper aJumper)
+    {
+        if (myProTapButton != null) myProTapButton.myJumper = aJumper;
+    }
 
     public bool IsShown() => myPanel != null && myPanel.ActiveSelf;
 
@@ -174,7 +180,7 @@ public sealed class Controls : Behaviour
     public bool isChargeButtonActive() => myProChargeButton != null && myProChargeButton.myState == ProChargeButton.ChargeButtonState.ACTIVE;
 
     public bool isDirectionSliderInteractive() =>
-        IsPro() && ControlSystem() == JumperLinks.kControlTouch && myDirectionTouchSlider != null && myDirectionTouchSlider.myInteractiveFlag;
+        IsPro() && ControlSystem() == Settings.SettingsControlSystem.TOUCH && myDirectionTouchSlider != null && myDirectionTouchSlider.myInteractiveFlag;
 
     public void ShowBalanceText(bool aShow)
     {
@@ -187,6 +193,6 @@ public sealed class Controls : Behaviour
     {
         if (myLinks.Flow.IsGamePaused() || !IsShown()) return;
         // Tilt needs no on-screen part: it acts while the panel is shown in pro mode.
-        if (IsPro() && ControlSystem() == JumperLinks.kControlTilt) TiltInput.Step(myLinks);
+        if (IsPro() && ControlSystem() == Settings.SettingsControlSystem.TILT) TiltInput.Step(myLinks);
     }
 }

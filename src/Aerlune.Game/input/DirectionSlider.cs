@@ -13,7 +13,7 @@ public sealed class DirectionSlider : Behaviour
 
     public Slider mySlider;
     public Image mySliderHandle;
-    public JumperLinks myLinks = JumperLinks.s_shared;
+    public JumperLinks myLinks;
     /// <summary>Called when a press moves the slider (the tutorial hides its hint).</summary>
     public Action myOnPressed;
 

@@ -17,7 +17,7 @@ public sealed class ProBalanceButtons : Behaviour
     public Button myLeftButton;
     public Button myRightButton;
     public CanvasGroup myGroup;
-    public JumperLinks myLinks = JumperLinks.s_shared;
+    public JumperLinks myLinks;
     /// <summary>Whether the concentration display is up (the buttons stay until it closes).</summary>
     public Func<bool> myIsConcentrationUp = () => false;
 

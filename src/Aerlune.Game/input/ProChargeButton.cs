@@ -9,7 +9,7 @@ public sealed class ProChargeButton : Behaviour
     public Image myBackground;
     public Text myIcon;
     public CanvasGroup myGroup;
-    public JumperLinks myLinks = JumperLinks.s_shared;
+    public JumperLinks myLinks;
     public ChargeButtonState myState = ChargeButtonState.HIDDEN;
 
     public void SetState(ChargeButtonState aState)

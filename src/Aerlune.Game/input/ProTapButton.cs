@@ -14,7 +14,7 @@ public sealed class ProTapButton : Behaviour
     public CanvasGroup myGroup;
     public SkiJumper myJumper;
     public ConcentrationUI myConcentration;
-    public JumperLinks myLinks = JumperLinks.s_shared;
+    public JumperLinks myLinks;
     public ProTapButtonState myState = ProTapButtonState.HIDDEN;
     public float myStateTime;
     float myLabelTimer;

@@ -4,13 +4,13 @@ namespace Aerlune;
 public sealed class SlideBalanceText : Behaviour
 {
     public Text myLine1, myLine2, myLine3;
-    public JumperLinks myLinks = JumperLinks.s_shared;
+    public JumperLinks myLinks;
 
-    public static string FirstLineKey(int aControlSystem) => aControlSystem switch
+    public static string FirstLineKey(Settings.SettingsControlSystem aControlSystem) => aControlSystem switch
     {
-        JumperLinks.kControlTouch => "TEXT_SLIDE_FINGER",
-        JumperLinks.kControlTilt => "TEXT_TILT_DEVICE",
-        JumperLinks.kControlButtons => "TEXT_USE_BUTTONS",
+        Settings.SettingsControlSystem.TOUCH => "TEXT_SLIDE_FINGER",
+        Settings.SettingsControlSystem.TILT => "TEXT_TILT_DEVICE",
+        Settings.SettingsControlSystem.BUTTONS => "TEXT_USE_BUTTONS",
         _ => null,
     };
 

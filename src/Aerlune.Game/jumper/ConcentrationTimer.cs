@@ -31,12 +31,12 @@ public sealed class ConcentrationTimer
         _ => 0.38f,
     };
 
-    /// <summary>The skill (ItemsData.Skill value) whose total adds to a phase's result.</summary>
-    public static int SkillForPhase(int aPhase) => aPhase switch
+    /// <summary>The skill whose total adds to a phase's result.</summary>
+    public static ItemsData.Skill SkillForPhase(int aPhase) => aPhase switch
     {
-        kPhaseLaunch => JumperLinks.kSkillFocus,
-        kPhaseTakeOff => JumperLinks.kSkillTakeOff,
-        _ => JumperLinks.kSkillLanding,
+        kPhaseLaunch => ItemsData.Skill.FOCUS,
+        kPhaseTakeOff => ItemsData.Skill.TAKEOFF,
+        _ => ItemsData.Skill.LANDING,
     };
 
     public void Init(float aDelay)

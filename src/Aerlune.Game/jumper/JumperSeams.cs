@@ -2,31 +2,31 @@ namespace Aerlune;
 
 // The jumper talks to the rest of the game through these small interfaces so that it can be
 // flown alone (tests, the balance tool) and wired to the flow, HUD, camera, audio and profile
-// once they exist. Every member has a harmless default in JumperLinks.
+// by the game scene.
 
 /// <summary>The model's animation controller: named triggers only.</summary>
-public interface IJumperAnimator
+public interface IJumperAnimator : ILink
 {
     void SetTrigger(string aTrigger);
     void SetEnabled(bool anEnabled);
 }
 
-/// <summary>Sound effects by clip name ("SFX_WIND" ...); looped ones return a handle, -1 for none.</summary>
-public interface IJumperAudio
+/// <summary>Sound effects; looped ones return a handle, -1 for none.</summary>
+public interface IJumperAudio : ILink
 {
-    void PlaySfx(string aClip);
-    int PlayLoopedSfx(string aClip);
+    void PlaySfx(AudioManager.AudioSfxClips aClip);
+    int PlayLoopedSfx(AudioManager.AudioSfxClips aClip);
     void StopLoopedSfx(int aHandle);
 }
 
 /// <summary>Particle effects kept by the scene dressing.</summary>
-public interface IJumperParticles
+public interface IJumperParticles : ILink
 {
     void TriggerParticle(JumperParticle aType, float aStrength);
 }
 
 /// <summary>What the jump flow provides: the two frame clocks, pause, slow motion, the launch.</summary>
-public interface IJumpFlow
+public interface IJumpFlow : ILink
 {
     float DeltaTimeUnscaled();
     float DeltaTimeScaled();
@@ -38,7 +38,7 @@ public interface IJumpFlow
 }
 
 /// <summary>The in-jump display switches the jumper asks for.</summary>
-public interface IJumperHud
+public interface IJumperHud : ILink
 {
     void EnableConcentrate(bool anEnable, int aPhase);
     bool IsConcentrationHudRunning();
@@ -51,17 +51,17 @@ public interface IJumperHud
     void SetDebugText(string aText);
 }
 
-/// <summary>The game camera's roll store and state changes (states by their enum member name).</summary>
-public interface IJumperCamera
+/// <summary>The game camera's roll store and state changes.</summary>
+public interface IJumperCamera : ILink
 {
     float GetCombinedCameraRoll();
-    void SetCameraState(string aStateName);
+    void SetCameraState(GameCamera.CameraState aState);
     void AddCameraWindRoll(float aValue, float aFactor);
     void AddCameraAntiRoll(float aValue, bool aFixedClamp);
 }
 
 /// <summary>The current hill: landmarks, geometry queries, level flags and records.</summary>
-public interface IJumperHill
+public interface IJumperHill : ILink
 {
     Vector3 RampStartPos { get; }
     Vector3 EndOfRampPos { get; }
@@ -91,15 +91,15 @@ public interface IJumperHill
     Color GetCentreCircleInnerColor();
 }
 
-/// <summary>The career's skill totals (by ItemsData.Skill value) and level.</summary>
-public interface IJumperCareer
+/// <summary>The career's skill totals and level.</summary>
+public interface IJumperCareer : ILink
 {
-    int GetSkillTotal(int aSkill);
+    int GetSkillTotal(ItemsData.Skill aSkill);
     float GetLevel();
 }
 
 /// <summary>The profile: flow meter, statistics and control settings.</summary>
-public interface IJumperProfile
+public interface IJumperProfile : ILink
 {
     void AddFlow(float anAmount);
     float GetFlow();
@@ -107,10 +107,8 @@ public interface IJumperProfile
     void UseFlow();
     void StatsIncreaseTelemarkLandings();
     void StatsSetHighestSpeed(float aKph);
-    /// <summary>Settings.SettingsGameMode value.</summary>
-    int GetGamePlayMode();
-    /// <summary>Settings.SettingsControlSystem value.</summary>
-    int GetControlSystem();
+    Settings.SettingsGameMode GetGamePlayMode();
+    Settings.SettingsControlSystem GetControlSystem();
     float GetControlSensitivity();
 }
 
@@ -148,7 +146,7 @@ public interface IJumperBody
 }
 
 /// <summary>Ray casts against the hill's colliders.</summary>
-public interface IJumperRaycaster
+public interface IJumperRaycaster : ILink
 {
     /// <summary>A ray straight down from anOrigin; the hit point and the collider's tag.</summary>
     bool CastDown(Vector3 anOrigin, float aMaxDistance, out Vector3 aPoint, out string aTag);

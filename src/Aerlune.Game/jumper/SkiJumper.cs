@@ -65,7 +65,7 @@ public sealed partial class SkiJumper : Behaviour
     readonly ShownSpeed myShownSpeed = new();
     readonly List<(JumperParticle type, float strength)> myParticleFrameHistory = new(4);
 
-    public JumperLinks myLinks = JumperLinks.s_shared;
+    public JumperLinks myLinks;
     public Random myRandom = Random.Shared;
 
     /// <summary>Raised with every state entered (the flow, camera and tests listen).</summary>
@@ -74,18 +74,18 @@ public sealed partial class SkiJumper : Behaviour
     /// <summary>Makes a jumper on a model object with its physics body beside it.</summary>
     public static SkiJumper Create(GameObject aModel, JumperLinks aLinks, IJumperAnimator anAnimator = null, IJumperBones aBones = null)
     {
-        if (aModel == null)
+        if (aModel == null || aLinks == null)
         {
-            Log.Write("Could not create the jumper without a model object");
+            Log.Write(aModel == null ? "Could not create the jumper without a model object" : "Could not create the jumper without its links");
             return null;
         }
-        var jumper = new SkiJumper { myLinks = aLinks ?? JumperLinks.s_shared, myAnimator = anAnimator, myJumperBones = aBones };
+        // A physics-only jumper (the balance tool, tests) has no animated model.
+        var jumper = new SkiJumper { myLinks = aLinks, myAnimator = anAnimator, myJumperBones = aBones };
         return aModel.AddComponent(jumper);
     }
 
     protected override void Awake()
     {
-        myAnimator ??= myLinks.Animator;
         myPhysicsObject = SkiJumperPhysics.Create(myLinks);
         MyDefaultReorientation = MathsEx.Euler(MyDefaultReorientationAngles);
         GameObject.DontDestroyOnLoad();
@@ -217,13 +217,13 @@ public sealed partial class SkiJumper : Behaviour
                 if (s_sitIdleIndex < 0) s_sitIdleIndex = myRandom.Next(0, 5);
                 AnimationTrigger(JumpRules.SeatedIdle(s_sitIdleIndex));
                 StopLoop(ref myWindLoopedSfxHandle);
-                myWindLoopedSfxHandle = myLinks.Audio.PlayLoopedSfx("SFX_WIND");
+                myWindLoopedSfxHandle = myLinks.Audio.PlayLoopedSfx(AudioManager.AudioSfxClips.SFX_WIND);
                 s_sitIdleIndex = s_sitIdleIndex >= 5 ? 0 : s_sitIdleIndex + 1;
                 break;
             case SkiJumperState.STATE_WAITING:
                 myHaveFallenFlag = false;
                 AnimationTrigger("SitBreathing");
-                myLinks.Audio.PlaySfx("SFX_BREETH");
+                myLinks.Audio.PlaySfx(AudioManager.AudioSfxClips.SFX_BREETH);
                 myConcentration.OpenPhase(ConcentrationTimer.kPhaseLaunch, 1f);
                 myLinks.Hud.EnableConcentrate(true, ConcentrationTimer.kPhaseLaunch);
                 break;
@@ -283,8 +283,8 @@ public sealed partial class SkiJumper : Behaviour
         if (myPhysicsObject == null) return;
         if (!myPausedSimulationRestore) myPhysicsObject.onResumeSimulation();
         myAnimator?.SetEnabled(true);
-        RestartLoop(ref myWindLoopedSfxHandle, "SFX_WIND");
-        RestartLoop(ref mySlidingLoopedSfxHandle, "SFX_SKIING_LOOP");
+        RestartLoop(ref myWindLoopedSfxHandle, AudioManager.AudioSfxClips.SFX_WIND);
+        RestartLoop(ref mySlidingLoopedSfxHandle, AudioManager.AudioSfxClips.SFX_SKIING_LOOP);
     }
 
     /// <summary>
@@ -292,7 +292,7 @@ public sealed partial class SkiJumper : Behaviour
     /// the game was paused without the pause screen (the window lost focus) the old loop is
     /// still playing, and starting another over its handle would leave it playing for good.
     /// </summary>
-    void RestartLoop(ref int aHandle, string aClip)
+    void RestartLoop(ref int aHandle, AudioManager.AudioSfxClips aClip)
     {
         if (aHandle == -1) return;
         myLinks.Audio.StopLoopedSfx(aHandle);
@@ -345,7 +345,7 @@ public sealed partial class SkiJumper : Behaviour
     public SkiJumperPhysics GetPhysicsObject() => myPhysicsObject;
     public ReplayRecorder GetReplay() => myReplay;
 
-    public float getMultiplerForSkill(int aSkill) => JumpRules.SkillMultiplier(myLinks.Career.GetSkillTotal(aSkill));
+    public float getMultiplerForSkill(ItemsData.Skill aSkill) => JumpRules.SkillMultiplier(myLinks.Career.GetSkillTotal(aSkill));
 
     public float CalcBalance(float anAverageRotation) => JumpRules.CalcBalance(anAverageRotation);
     public void setBalanceResultSliding(float anAverageRotation) => myBalanceSliding = CalcBalance(anAverageRotation);

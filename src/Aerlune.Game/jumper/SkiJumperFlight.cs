@@ -10,13 +10,13 @@ public sealed partial class SkiJumper
         myBalanceTicks = 0;
         myBalanceTotal = 0f;
         StopLoop(ref mySlidingLoopedSfxHandle);
-        mySlidingLoopedSfxHandle = myLinks.Audio.PlayLoopedSfx("SFX_SKIING_LOOP");
+        mySlidingLoopedSfxHandle = myLinks.Audio.PlayLoopedSfx(AudioManager.AudioSfxClips.SFX_SKIING_LOOP);
         StartReplayRecord();
         mySlidingDist = 0f;
         mySpectatorHidden = false;
         myStartSlidingPosition = Transform.Position;
         AnimationTrigger("slide");
-        myLinks.Audio.PlaySfx("SFX_START");
+        myLinks.Audio.PlaySfx(AudioManager.AudioSfxClips.SFX_START);
         myPhysicsObject?.onResumeSimulation();
     }
 
@@ -25,8 +25,8 @@ public sealed partial class SkiJumper
     {
         float multiplier = myLinks.Hill?.GetTrackSpeedMultiplier() ?? 1f;
         var cap = JumpRules.CalcInrunCap(multiplier, myConcentration.myConcentrationResultLaunch,
-            getMultiplerForSkill(JumperLinks.kSkillFocus), getMultiplerForSkill(JumperLinks.kSkillInrun),
-            getMultiplerForSkill(JumperLinks.kSkillFlight), getMultiplerForSkill(JumperLinks.kSkillTakeOff),
+            getMultiplerForSkill(ItemsData.Skill.FOCUS), getMultiplerForSkill(ItemsData.Skill.INRUN),
+            getMultiplerForSkill(ItemsData.Skill.FLIGHT), getMultiplerForSkill(ItemsData.Skill.TAKEOFF),
             myConcentration.myUsedFlowBoost, myLinks.Career.GetLevel());
         myConcentration.myUsedFlowBoost = false;
         myBaseSlidingSpeed = cap.Base;
@@ -108,15 +108,15 @@ public sealed partial class SkiJumper
         myApproxLandingTime = 4f;
         myJumpStartPosition = myPhysicsObject?.Position ?? Transform.Position;
         myReplay.NoteEvent(JumperEvent.LEFT_RAMP);
-        myLinks.Audio.PlaySfx("SFX_TAKE_OFF");
+        myLinks.Audio.PlaySfx(AudioManager.AudioSfxClips.SFX_TAKE_OFF);
         AnimationTrigger("jump");
-        myLinks.Camera.SetCameraState("STATE_AIR_LAUNCH");
+        myLinks.Camera.SetCameraState(GameCamera.CameraState.STATE_AIR_LAUNCH);
         myLinks.Hud.EnableBalanceControlsWithInteraction(true);
         myLinks.Hud.DisableTapControls();
         if (myLinks.IsProMode() && myLinks.Hill != null && myLinks.Hill.IsTutorial() && myLinks.Flow.GetJumpNumber() == 2)
             myLinks.Hud.TutorialInstruct2ndJumpBalance();
         StopLoop(ref myWindLoopedSfxHandle);
-        myWindLoopedSfxHandle = myLinks.Audio.PlayLoopedSfx("SFX_WIND_STRONG");
+        myWindLoopedSfxHandle = myLinks.Audio.PlayLoopedSfx(AudioManager.AudioSfxClips.SFX_WIND_STRONG);
     }
 
     void UpdateJumping()

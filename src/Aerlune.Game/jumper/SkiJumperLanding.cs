@@ -19,7 +19,7 @@ public sealed partial class SkiJumper
     {
         var hill = myLinks.Hill;
         myJumpEndPosition = myPhysicsObject.Position;
-        myLinks.Audio.PlaySfx("SFX_LAND");
+        myLinks.Audio.PlaySfx(AudioManager.AudioSfxClips.SFX_LAND);
         myLandingSpeed = myCurrentSpeed;
         if (hill == null) return;
 
@@ -57,7 +57,7 @@ public sealed partial class SkiJumper
         }
         else if (mySubStateCounter == 1 && myStateTime > 4f)
         {
-            if (myLinks.Hill == null || !myLinks.Hill.IsTraining()) myLinks.Audio.PlaySfx("SFX_FLASH");
+            if (myLinks.Hill == null || !myLinks.Hill.IsTraining()) myLinks.Audio.PlaySfx(AudioManager.AudioSfxClips.SFX_FLASH);
             mySubStateCounter = 2;
         }
 
@@ -86,10 +86,10 @@ public sealed partial class SkiJumper
     {
         myHaveFallenFlag = true;
         myJumpEndPosition = myPhysicsObject.Position;
-        myLinks.Audio.PlaySfx("SFX_FALL");
+        myLinks.Audio.PlaySfx(AudioManager.AudioSfxClips.SFX_FALL);
         myLandingSpeed = myCurrentSpeed;
         AnimationTrigger(JumpRules.ChooseFall((float)myRandom.NextDouble()));
-        myLinks.Camera.SetCameraState("STATE_FALL");
+        myLinks.Camera.SetCameraState(GameCamera.CameraState.STATE_FALL);
         TriggerParticle(JumperParticle.LAND, 1f, true);
     }
 
@@ -102,7 +102,7 @@ public sealed partial class SkiJumper
         }
         else if (mySubStateCounter == 1 && myStateTime > 4f)
         {
-            if (myLinks.Hill == null || !myLinks.Hill.IsTraining()) myLinks.Audio.PlaySfx("SFX_FLASH");
+            if (myLinks.Hill == null || !myLinks.Hill.IsTraining()) myLinks.Audio.PlaySfx(AudioManager.AudioSfxClips.SFX_FLASH);
             mySubStateCounter = 2;
         }
         TriggerParticle(JumperParticle.MOVE_ON, 1f, true);

@@ -29,7 +29,7 @@ public sealed partial class SkiJumper
         myReplay.StopRecord();
         myReplay.ResetPlayback();
         AnimationTrigger("intoslide");
-        myLinks.Camera.SetCameraState("STATE_REPLAY");
+        myLinks.Camera.SetCameraState(GameCamera.CameraState.STATE_REPLAY);
     }
 
     void UpdatePreReplay()

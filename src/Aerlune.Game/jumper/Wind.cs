@@ -33,7 +33,7 @@ public sealed class Wind : Behaviour
     public Color myWindArrowColor = Color.White;
     public Color myWindTextColor = Color.White;
 
-    public JumperLinks myLinks = JumperLinks.s_shared;
+    public JumperLinks myLinks;
     /// <summary>The jumper whose exposure to the wind decides the camera tilt in pro mode.</summary>
     public SkiJumper myJumper;
     public Random myRandom = Random.Shared;

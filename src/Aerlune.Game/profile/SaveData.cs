@@ -28,6 +28,7 @@ public partial class SaveData
 
     public const int SaveDataVersionNumber = 1558;
     public const string kVersionKey = "Version";
+    public const int kMaxUsernameLength = 64;
     const int kDefaultRewardSeconds = 86400;
 
     static SaveData s_instance;
@@ -36,21 +37,22 @@ public partial class SaveData
     /// <summary>True when the stored profile came from an older version; the front end clears it.</summary>
     public static bool isUpdatedVersion;
 
-    /// <summary>The run clock in minutes; tests replace it to control play time.</summary>
-    public static Func<float> s_runTimeMinutes = Globals.sessionTimeMinutes;
-
     public LoadSaveData myLoadSaveData;
+    public SaveDataLinks myLinks;
 
     public SaveData()
     {
         s_instance = this;
         isUpdatedVersion = false;
-        SkiJumperData.s_equippedCostume = () => s_instance?.getCostume() ?? default;
         if (PlayerPrefs.HasKey(kVersionKey) && PlayerPrefs.GetInt(kVersionKey) < SaveDataVersionNumber)
             isUpdatedVersion = true;
     }
 
     public static SaveData Instance() => s_instance;
+
+    public void ReportAchievement(string aName) => myLinks.ReportAchievement(aName);
+
+    public void LogEvent(string anEvent, Dictionary<string, string> aValues) => myLinks.AnalyticsEvent(anEvent, aValues);
 
     public void Destroy()
     {
@@ -63,17 +65,19 @@ public partial class SaveData
     /// </summary>
     public void Start()
     {
-        s_lastSaveTime = s_runTimeMinutes();
+        s_lastSaveTime = myLinks.RunTimeMinutes();
         TrackSaveData.Load();
         SkiCareer.Load();
 
         if (PlayerPrefs.HasKey(kVersionKey))
         {
             LoadGameData();
+            IsLoaded = true;
         }
         else
         {
             SetGameDefaultData(false);
+            IsLoaded = true;
             SavegameData();
         }
 
@@ -191,6 +195,12 @@ public partial class SaveData
         Amount(ref d.myMinutesPlayed, 0f, float.MaxValue, 0f);
         Amount(ref d.myLongestJump, 0f, float.MaxValue, 0f);
         Amount(ref d.myHighestSpeed, 0f, float.MaxValue, 0f);
+        // No screen shows more; a file can bring a name of any length.
+        if (d.myProfileUsername != null && d.myProfileUsername.Length > kMaxUsernameLength)
+        {
+            d.myProfileUsername = d.myProfileUsername[..kMaxUsernameLength];
+            changed++;
+        }
         if (changed > 0) Log.Write("Profile: " + changed + " stored values were out of range and were brought into range");
     }
 
@@ -277,12 +287,24 @@ public partial class SaveData
         }
     }
 
-    /// <summary>Writes all 51 keys in their fixed order, bringing the play time up to date, and flushes.</summary>
+    /// <summary>
+    /// Writes all 51 keys in their fixed order, bringing the play time up to date, and flushes;
+    /// once the profile is loaded, together with the career (<see cref="ProgressSave"/>), so
+    /// neither file ever runs ahead of the other.
+    /// </summary>
     public void SavegameData()
     {
+        if (IsLoaded)
+        {
+            ProgressSave.Commit();
+            return;
+        }
         StoreInPreferences();
         PlayerPrefs.Save();
     }
+
+    /// <summary>The record holds the stored profile (or the fresh one): it may be written now.</summary>
+    public bool IsLoaded { get; private set; }
 
     /// <summary>As SavegameData without the flush: the caller writes the store (with the career, say).</summary>
     public void StoreInPreferences()
@@ -338,7 +360,7 @@ public partial class SaveData
         PlayerPrefs.SetFloat("myHighestSpeed", d.myHighestSpeed);
         PlayerPrefs.SetInt("myQuickPlayUnlockIndex", d.myQuickPlayUnlockIndex);
 
-        float now = s_runTimeMinutes();
+        float now = myLinks.RunTimeMinutes();
         myLoadSaveData.myMinutesPlayed += now - s_lastSaveTime;
         s_lastSaveTime = now;
         PlayerPrefs.SetFloat("myMinutesPlayed", myLoadSaveData.myMinutesPlayed);
@@ -347,5 +369,5 @@ public partial class SaveData
 
     public void Save() => SavegameData();
 
-    public float timeSinceSave() => s_runTimeMinutes() - s_lastSaveTime;
+    public float timeSinceSave() => myLinks.RunTimeMinutes() - s_lastSaveTime;
 }

@@ -7,10 +7,9 @@ public partial class SaveData
 {
     const float kSPCountUpDelaySeconds = 20f;
 
-    static void PlayCountSoundInFrontEnd()
+    void PlayCountSoundInFrontEnd()
     {
-        if (ProfileHooks.IsFrontEndActive != null && ProfileHooks.IsFrontEndActive())
-            ProfileHooks.PlayCountSound?.Invoke();
+        if (myLinks.IsFrontEndActive()) myLinks.PlayCountSound();
     }
 
     public int getCash() => myLoadSaveData.myDollars;
@@ -45,7 +44,7 @@ public partial class SaveData
     public void addSPSilently(int anAmount)
     {
         if (anAmount == 0) return;
-        ProfileHooks.DelaySPCountUp?.Invoke(kSPCountUpDelaySeconds);
+        myLinks.DelaySPCountUp(kSPCountUpDelaySeconds);
         myLoadSaveData.mySP = Saturating.Add(myLoadSaveData.mySP, anAmount, 0);
         myLoadSaveData.myTotalSP = Saturating.Add(myLoadSaveData.myTotalSP, anAmount, 0);
     }

@@ -64,7 +64,7 @@ public partial class SaveData
         bool tutorial =
             (myLoadSaveData.myGamePlayMode == Settings.SettingsGameMode.MODE_PRO && !hasPlayedTutorialPro()) ||
             (myLoadSaveData.myGamePlayMode == Settings.SettingsGameMode.MODE_CASUAL && !hasPlayedTutorialCasual());
-        ProfileHooks.SetTutorial?.Invoke(tutorial);
+        myLinks.SetTutorial(tutorial);
         return tutorial;
     }
 
@@ -91,8 +91,8 @@ public partial class SaveData
         addSPSilently(30);
         SetHasRatedGame();
         SavegameData();
-        ProfileHooks.RateGame?.Invoke();
+        myLinks.RateGame();
     }
 
-    public void OnClickLikeFacebookPage() => ProfileHooks.LikeFacebookPage?.Invoke();
+    public void OnClickLikeFacebookPage() => myLinks.LikeFacebookPage();
 }

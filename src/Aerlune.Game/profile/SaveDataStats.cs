@@ -14,7 +14,7 @@ public partial class SaveData
         {
             myLoadSaveData.myJumpsWithFlow = Saturating.Increment(myLoadSaveData.myJumpsWithFlow);
             if (myLoadSaveData.myJumpsWithFlow >= kFlowJumpsForAchievement)
-                ProfileHooks.Achievement("kAchievementFeelFlow");
+                ReportAchievement("kAchievementFeelFlow");
         }
     }
 
@@ -91,7 +91,7 @@ public partial class SaveData
         ref int field = ref TrophyField(aCup, out bool valid);
         if (!valid) return;
         field = 1;
-        ProfileHooks.Achievement(AchievementForCup(aCup));
+        ReportAchievement(AchievementForCup(aCup));
     }
 
     public bool HasTrophyForCup(SkiCup.SkiCupType aCup)
@@ -103,7 +103,6 @@ public partial class SaveData
     /// <summary>After sign-in, takes missing trophies from the completed cup achievements.</summary>
     public void updateTrophiesFromSocial()
     {
-        if (ProfileHooks.IsAchievementComplete == null) return;
         SkiCup.SkiCupType[] order =
         {
             SkiCup.SkiCupType.CONTINENTAL_CUP, SkiCup.SkiCupType.TOURNAMENT_CUP, SkiCup.SkiCupType.SKI_FLYING_CUP,
@@ -112,7 +111,7 @@ public partial class SaveData
         foreach (SkiCup.SkiCupType cup in order)
         {
             if (HasTrophyForCup(cup)) continue;
-            if (ProfileHooks.IsAchievementComplete(AchievementForCup(cup)))
+            if (myLinks.IsAchievementComplete(AchievementForCup(cup)))
                 TrophyField(cup, out _) = 1;
         }
     }
@@ -120,9 +119,9 @@ public partial class SaveData
     /// <summary>Stamps the moment of leaving (local time, binary form) and the reward delay.</summary>
     public void SaveTimeLastHere(int aTimeReward)
     {
-        PlayerPrefs.SetString("timeLastHere", ProfileHooks.Now().ToBinary().ToString(System.Globalization.CultureInfo.InvariantCulture));
+        PlayerPrefs.SetString("timeLastHere", myLinks.Now().ToBinary().ToString(System.Globalization.CultureInfo.InvariantCulture));
         PlayerPrefs.SetInt("timeRewardTime", aTimeReward);
-        PlayerPrefs.Save();
+        SavegameData();
     }
 
     /// <summary>Whole seconds since the stored moment; 0 when absent or unreadable.</summary>
@@ -142,7 +141,7 @@ public partial class SaveData
             Log.Write("Out-of-range timeLastHere value " + stored + ", treating as just now");
             return 0;
         }
-        double seconds = (ProfileHooks.Now() - then).TotalSeconds;
+        double seconds = (myLinks.Now() - then).TotalSeconds;
         return (int)Math.Clamp(seconds, int.MinValue, int.MaxValue);
     }
 
@@ -151,10 +150,10 @@ public partial class SaveData
     /// <summary>A new career or season that keeps items, skills and training.</summary>
     public void StartNewCareer()
     {
-        ProfileHooks.PlayClickSound?.Invoke();
+        myLinks.PlayClickSound();
         SkiCareer.CreateNew(true);
         SavegameData();
-        ProfileHooks.ShowMainMenu?.Invoke();
+        myLinks.ShowMainMenu();
     }
 
     public void AbondonCurrentCareer()

@@ -27,11 +27,7 @@ public sealed partial class SkiJumperData : Behaviour
 
     public Texture2D[] helmetTextures, suitTextures, glovesTextures, bootsTextures, skisTextures;
 
-    /// <summary>The profile's equipped items; the profile store sets this when it starts.</summary>
-    public static Func<Costume> s_equippedCostume;
-
-    /// <summary>Finds the jumper controller on a fresh instance (the jumper behaviour, once it exists).</summary>
-    public static Func<GameObject, Behaviour> s_findJumperController = aModel => aModel.GetComponent<ICameraSubject>() as Behaviour;
+    public SkiJumperDataLinks myLinks;
 
     public static SkiJumperData Instance() => s_instance;
 
@@ -85,7 +81,13 @@ public sealed partial class SkiJumperData : Behaviour
     public int GetNumSkiJumpers() => myNumSkiJumpers;
 
     /// <summary>The active jumper's controller, or null.</summary>
-    public Behaviour GetActiveSkiJumper() => myActiveJumper;
+    public Behaviour GetActiveSkiJumper()
+    {
+        // The jumper behaviour is put on the model after it is loaded: look again until it is there.
+        if (myActiveJumper == null && myActiveSkiJumperModel != null && !myActiveSkiJumperModel.IsDestroyed)
+            myActiveJumper = myLinks.FindJumperController(myActiveSkiJumperModel);
+        return myActiveJumper;
+    }
     public GameObject GetActiveSkiJumperModel() => myActiveSkiJumperModel;
     public IReadOnlyList<Material> GetMaterials() => myMaterials;
 
@@ -109,7 +111,7 @@ public sealed partial class SkiJumperData : Behaviour
         GameObject instance = myModelTemplates[anIndex](null);
         if (instance == null) { Log.Write("Jumper model template " + anIndex + " made nothing"); return null; }
         myActiveSkiJumperModel = instance;
-        myActiveJumper = s_findJumperController?.Invoke(instance);
+        myActiveJumper = myLinks.FindJumperController(instance);
         myActiveModel = instance.GetComponentInChildren<JumperModel>(true);
         SkisShaderZWrite = false;
 
@@ -164,13 +166,7 @@ public sealed partial class SkiJumperData : Behaviour
     /// <summary>Dresses the active jumper in the profile's equipped items.</summary>
     public void loadfromSaveData()
     {
-        Costume c;
-        if (s_equippedCostume != null) c = s_equippedCostume();
-        else
-        {
-            Log.Write("No profile costume to dress the jumper; using the first items");
-            c = new Costume(0, 0, 0, 0, 0);
-        }
+        Costume c = myLinks.EquippedCostume();
         SetItem(ItemMaterial.SUIT, c.mySuitIndex);
         SetItem(ItemMaterial.BOOTS, c.myBootsIndex);
         SetItem(ItemMaterial.GLOVES, c.myGlovesIndex);

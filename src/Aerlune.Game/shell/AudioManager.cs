@@ -26,8 +26,8 @@ public class AudioManager : Behaviour
     public static readonly float[] SfxVolumes = Enumerable.Repeat(1f, 31).ToArray();
 
     /// <summary>The player's switches; wired to the profile at boot (on when nothing is wired).</summary>
-    public static Func<bool> s_isMusicSwitchedOn = () => true;
-    public static Func<bool> s_isSfxSwitchedOn = () => true;
+    /// <summary>The profile's music and effects switches, connected by the services.</summary>
+    public ISoundSwitches mySwitches;
 
     static AudioManager s_instance;
 
@@ -55,7 +55,7 @@ public class AudioManager : Behaviour
         StopMusic();
         myCurrentMusic = anIndex;
         myMusicLoop = aLoop;
-        if (s_isMusicSwitchedOn()) StartMusic();
+        if (mySwitches.IsMusicOn()) StartMusic();
     }
 
     public void StopMusic()
@@ -78,7 +78,7 @@ public class AudioManager : Behaviour
 
     public int PlayEffect(AudioSfxClips anIndex)
     {
-        if (!s_isSfxSwitchedOn()) return -1;
+        if (!mySwitches.IsSfxOn()) return -1;
         int channel = FindFreeSfxAudioSource();
         if (channel < 0) return -1;
         return Mixer.PlayOnChannel(channel, GameSounds.Effect(anIndex), GetSfxVolume(anIndex), false);
@@ -87,7 +87,7 @@ public class AudioManager : Behaviour
     /// <summary>Plays unless aMaxInstances already play; then the newest instance restarts instead.</summary>
     public int PlayEffect(AudioSfxClips anIndex, int aMaxInstances)
     {
-        if (!s_isSfxSwitchedOn()) return -1;
+        if (!mySwitches.IsSfxOn()) return -1;
         if (FindNumPlayingEffects(anIndex) < aMaxInstances) return PlayEffect(anIndex);
         int newest = FindEffectNearestInTime(anIndex);
         if (newest < 0) return -1;
@@ -97,7 +97,7 @@ public class AudioManager : Behaviour
     /// <summary>Plays only when the newest instance has run longer than the given seconds.</summary>
     public int PlayEffect(AudioSfxClips anIndex, float aMinimumTimeSinceLastEffect)
     {
-        if (!s_isSfxSwitchedOn()) return -1;
+        if (!mySwitches.IsSfxOn()) return -1;
         if (FindNearestInTimePlayingEffect(anIndex) > aMinimumTimeSinceLastEffect) return PlayEffect(anIndex);
         return -1;
     }
@@ -108,7 +108,7 @@ public class AudioManager : Behaviour
     /// </summary>
     public int PlayEffectLooped(AudioSfxClips anIndex)
     {
-        if (!s_isSfxSwitchedOn()) return 0;
+        if (!mySwitches.IsSfxOn()) return 0;
         int channel = FindFreeSfxAudioSource();
         if (channel < 0) return -1;
         return Mixer.PlayOnChannel(channel, GameSounds.Effect(anIndex), GetSfxVolume(anIndex), true);

@@ -38,12 +38,12 @@ public sealed class GameCanvas : Behaviour
     /// transition animation and the black cover. Other parts place their panels
     /// with <see cref="UIManager.SetScreen"/>.
     /// </summary>
-    public static GameCanvas Create()
+    public static GameCanvas Create(ResultsLinks aLinks)
     {
         var canvas = UIFactory.Canvas("GameCanvas", kSortOrder);
         var go = canvas.GameObject;
         var manager = go.AddComponent<UIGameManager>();
-        GameScreens.BuildInto(manager);
+        GameScreens.BuildInto(manager, aLinks);
         return go.AddComponent<GameCanvas>();
     }
 

@@ -21,10 +21,11 @@ public sealed class PauseScreen : Behaviour
     public Color myImageColorOff = ScreenStyle.kTextDim;
     public float myPauseShowAdTime;
     public bool killInput;
+    public ShellLinks myLinks;
 
     protected override void OnEnable()
     {
-        ShellHooks.PauseResumeAudio?.Invoke(true);
+        myLinks.Audio.PauseResume(true);
         myPauseShowAdTime = 0f;
         RefreshToggles();
         killInput = false;
@@ -38,7 +39,7 @@ public sealed class PauseScreen : Behaviour
         if (!TakeInput()) return;
         UIGameManager.Instance()?.EnableScreen(UIGameManager.Screen.PAUSE_SCREEN, false, true);
         ScreenFlow.Current?.onResumeGame();
-        ShellHooks.PauseResumeAudio?.Invoke(false);
+        myLinks.Audio.PauseResume(false);
     }
 
     public void OnRetry()
@@ -46,14 +47,14 @@ public sealed class PauseScreen : Behaviour
         if (!TakeInput()) return;
         UIGameManager.Instance()?.EnableScreen(UIGameManager.Screen.PAUSE_SCREEN, false, true);
         ScreenFlow.Current?.OnRetry();
-        ShellHooks.PauseResumeAudio?.Invoke(false);
+        myLinks.Audio.PauseResume(false);
     }
 
     public void OnExit()
     {
         if (!TakeInput()) return;
         UIGameManager.Instance()?.EnableScreen(UIGameManager.Screen.PAUSE_SCREEN, false, false);
-        ShellHooks.PauseResumeAudio?.Invoke(false);
+        myLinks.Audio.PauseResume(false);
         Hud.Instance()?.Reset();
         ScreenFlow.Current?.OnPauseExitToFE();
     }
@@ -62,21 +63,21 @@ public sealed class PauseScreen : Behaviour
     {
         if (killInput) return false;
         killInput = true;
-        ShellHooks.Click();
+        myLinks.Click();
         return true;
     }
 
     public void OnToggleSfx()
     {
         if (killInput) return;
-        if (!ShellHooks.SfxOn())
+        if (!myLinks.Switches.IsSfxOn())
         {
-            ShellHooks.SetSfxOn?.Invoke(true);
+            myLinks.Switches.SetSfxOn(true);
         }
         else
         {
-            ShellHooks.SetSfxOn?.Invoke(false);
-            ShellHooks.StopAllSfx?.Invoke();
+            myLinks.Switches.SetSfxOn(false);
+            myLinks.Audio.StopAllSfx();
         }
         RefreshToggles();
     }
@@ -84,23 +85,23 @@ public sealed class PauseScreen : Behaviour
     public void OnToggleMusic()
     {
         if (killInput) return;
-        if (!ShellHooks.MusicOn())
+        if (!myLinks.Switches.IsMusicOn())
         {
-            ShellHooks.StartMusic?.Invoke();
-            ShellHooks.SetMusicOn?.Invoke(true);
+            myLinks.Audio.StartMusic();
+            myLinks.Switches.SetMusicOn(true);
         }
         else
         {
-            ShellHooks.StopMusic?.Invoke();
-            ShellHooks.SetMusicOn?.Invoke(false);
+            myLinks.Audio.StopMusic();
+            myLinks.Switches.SetMusicOn(false);
         }
         RefreshToggles();
     }
 
     public void RefreshToggles()
     {
-        Paint(myMusicBgImage, myMusicIconImage, myMusicText, ShellHooks.MusicOn());
-        Paint(mySfxBgImage, mySfxIconImage, mySfxText, ShellHooks.SfxOn());
+        Paint(myMusicBgImage, myMusicIconImage, myMusicText, myLinks.Switches.IsMusicOn());
+        Paint(mySfxBgImage, mySfxIconImage, mySfxText, myLinks.Switches.IsSfxOn());
     }
 
     void Paint(Image aBackground, Image anIcon, Text aState, bool anOn)
@@ -117,13 +118,13 @@ public sealed class PauseScreen : Behaviour
     /// <summary>The advert clock runs on real time although the game is paused.</summary>
     protected internal override void Update()
     {
-        if (ShellHooks.HasNoAdsPurchase?.Invoke() ?? false) return;
+        if (myLinks.Adverts.HasNoAdsPurchase()) return;
         myPauseShowAdTime += Time.UnscaledDeltaTime;
         if (myPauseShowAdTime <= kFirstAdvertAfter) return;
-        if ((ShellHooks.IsInterstitialAvailable?.Invoke() ?? false) && ShellHooks.ShowInterstitial != null)
+        if (myLinks.Adverts.IsInterstitialAvailable())
         {
             myPauseShowAdTime = kAfterShownAdvert;
-            ShellHooks.ShowInterstitial(() => myPauseShowAdTime = kAfterFinishedAdvert);
+            myLinks.Adverts.ShowInterstitial(() => myPauseShowAdTime = kAfterFinishedAdvert);
         }
         else
         {
@@ -132,10 +133,11 @@ public sealed class PauseScreen : Behaviour
     }
 
     /// <summary>Builds the pause screen under a canvas (inactive).</summary>
-    public static GameObject Build(GameObject aCanvas)
+    public static GameObject Build(GameObject aCanvas, ShellLinks aLinks)
     {
         var root = ScreenStyle.ScreenRoot(aCanvas, "PauseScreen");
         var screen = root.AddComponent<PauseScreen>();
+        screen.myLinks = aLinks;
         var card = ScreenStyle.Card(root, "Card", new Vector2(760f, 860f), default, ScreenStyle.kCardOpaque);
         ScreenStyle.Line(card, "Title", ScreenStyle.Local("TEXT_PAUSED"), ScreenStyle.kTitleSize, 56f, 90f);
 

@@ -21,13 +21,12 @@ public sealed class UIGameManager : UIManager
 
     static UIGameManager s_instance;
 
-    /// <summary>Builds the statistics screen under the given parent on its first use (set by the statistics owner).</summary>
-    public static Func<GameObject, GameObject> s_statisticsTemplate;
+    /// <summary>Sounds and the statistics screen's template, connected when the canvas is built.</summary>
+    public ShellLinks myShell;
 
     int myActiveScreenIndex = -1;
     int myActiveOverlayScreenIndex = -1;
     bool myStatisticsInstantiatedFlag;
-    Action myPausePressedHandler;
 
     public static UIGameManager Instance() => s_instance;
     public static bool hasInstance() => s_instance != null;
@@ -37,18 +36,11 @@ public sealed class UIGameManager : UIManager
         s_instance = this;
         Input.ApplicationPause += OnApplicationPause;
         while (myScreens.Count < kScreenCount) myScreens.Add(null);
-        // The HUD's pause button opens the pause screen unless the game has wired it otherwise.
-        if (HudLinks.s_shared.OnPausePressed == null)
-        {
-            myPausePressedHandler = OnPauseButtonPressed;
-            HudLinks.s_shared.OnPausePressed = myPausePressedHandler;
-        }
     }
 
     protected override void OnDestroy()
     {
         Input.ApplicationPause -= OnApplicationPause;
-        if (myPausePressedHandler != null && HudLinks.s_shared.OnPausePressed == myPausePressedHandler) HudLinks.s_shared.OnPausePressed = null;
         if (s_instance == this) s_instance = null;
     }
 
@@ -113,7 +105,7 @@ public sealed class UIGameManager : UIManager
 
     public void CloseOverlayScreenWithClick()
     {
-        ShellHooks.Click();
+        myShell.Click();
         CloseOverlayScreen();
     }
 
@@ -130,12 +122,7 @@ public sealed class UIGameManager : UIManager
     public void InstantaiteStatisticsScreen()
     {
         if (myStatisticsInstantiatedFlag) return;
-        if (s_statisticsTemplate == null)
-        {
-            Log.Write("No statistics screen template");
-            return;
-        }
-        var panel = s_statisticsTemplate(GameObject);
+        var panel = myShell.StatisticsScreen(GameObject);
         if (panel == null) return;
         myStatisticsInstantiatedFlag = true;
         panel.SetActive(false);

@@ -15,7 +15,17 @@ public sealed class CareerTestState : IDisposable
     public readonly RecordingNotices myNotices = new();
     readonly IPreferenceStore myPreviousStore;
     readonly bool myPreviousConsole;
-    readonly Func<SkiJumperData.Costume> myPreviousCostume = SkiJumperData.s_equippedCostume;
+    /// <summary>The profile's links: achievements recorded, the run clock controlled, everything else quiet.</summary>
+    public readonly SaveDataLinks myProfileLinks;
+    /// <summary>The event scoring's links: no hill catalogue (K from the event's hill figure), never training.</summary>
+    public readonly GameHandlerLinks myHandlerLinks = new()
+    {
+        IsTraining = () => false,
+        CurrentTrackRealReferenceKDist = EventHillFigures.GetRealK,
+        SetTutorial = _ => { },
+        SetTrack = _ => { },
+        FadeAndLoadGameScene = () => { },
+    };
 
     public CareerTestState(int aSeed = 1234)
     {
@@ -25,8 +35,9 @@ public sealed class CareerTestState : IDisposable
         PlayerPrefs.Store = new MemoryPreferenceStore();
         ClearClassWideState();
         CareerRandom.s_random = new Random(aSeed);
-        SaveData.s_runTimeMinutes = () => myRunMinutes;
-        ProfileHooks.ReportAchievement = a => myAchievements.Add(a);
+        myProfileLinks = QuietProfileLinks();
+        myProfileLinks.RunTimeMinutes = () => myRunMinutes;
+        myProfileLinks.ReportAchievement = a => myAchievements.Add(a);
         CareerNotices.Current = myNotices;
     }
 
@@ -36,8 +47,8 @@ public sealed class CareerTestState : IDisposable
         new ItemsData();
         new CupData();
         new AIPlayers();
-        new GameHandler();
-        var profile = new SaveData();
+        new GameHandler { myLinks = myHandlerLinks };
+        var profile = new SaveData { myLinks = myProfileLinks };
         profile.Start();
         return profile;
     }
@@ -58,21 +69,32 @@ public sealed class CareerTestState : IDisposable
 
     static void ResetHooks()
     {
-        foreach (var field in typeof(ProfileHooks).GetFields())
-            if (field.Name != nameof(ProfileHooks.Now)) field.SetValue(null, null);
-        ProfileHooks.Now = () => DateTime.Now;
-        foreach (var field in typeof(GameHandlerHooks).GetFields()) field.SetValue(null, null);
-        EventHillFigures.RealReferenceKDist = null;
         CareerNotices.Current = null;
     }
+
+    /// <summary>Profile links that do nothing and answer plainly: no front end, no achievement complete, the real clocks.</summary>
+    public static SaveDataLinks QuietProfileLinks() => new()
+    {
+        IsFrontEndActive = () => false,
+        PlayCountSound = () => { },
+        PlayClickSound = () => { },
+        ReportAchievement = _ => { },
+        IsAchievementComplete = _ => false,
+        DelaySPCountUp = _ => { },
+        SetTutorial = _ => { },
+        ShowMainMenu = () => { },
+        LikeFacebookPage = () => { },
+        RateGame = () => { },
+        AnalyticsEvent = (_, _) => { },
+        Now = () => DateTime.Now,
+        RunTimeMinutes = Globals.sessionTimeMinutes,
+    };
 
     public void Dispose()
     {
         ClearClassWideState();
         CareerRandom.s_random = new Random();
-        SaveData.s_runTimeMinutes = Globals.sessionTimeMinutes;
         PlayerPrefs.Store = myPreviousStore;
-        SkiJumperData.s_equippedCostume = myPreviousCostume;
         Log.WriteToConsole = myPreviousConsole;
         myFolder.Dispose();
     }

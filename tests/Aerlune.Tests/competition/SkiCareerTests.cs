@@ -153,7 +153,7 @@ public class SkiCareerTests : IDisposable
     public void StartingANewCareerFromTheProfileWritesBoth()
     {
         bool menu = false;
-        ProfileHooks.ShowMainMenu = () => menu = true;
+        myState.myProfileLinks.ShowMainMenu = () => menu = true;
         SkiCareer.setItem(ItemsData.Type.HELMETS, 2);
         myProfile.addCash(77);
         myProfile.StartNewCareer();

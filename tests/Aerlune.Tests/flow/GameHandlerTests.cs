@@ -56,7 +56,7 @@ public class GameHandlerTests : IDisposable
     public void ATrainingJumpChangesNothing()
     {
         StartEvent(SkiCup.SkiCupType.CONTINENTAL_CUP, 0);
-        GameHandlerHooks.IsTraining = () => true;
+        myState.myHandlerLinks.IsTraining = () => true;
         byte[] file = File.ReadAllBytes(myState.myFolder.File(CareerFile.kFileName));
         PlayEvent(150f, 150f);
         Assert.Empty(myHandler.GetEventResultList());
@@ -88,9 +88,9 @@ public class GameHandlerTests : IDisposable
     {
         SkiEvent e = StartEvent(SkiCup.SkiCupType.CONTINENTAL_CUP, 0);
         var calls = new List<string>();
-        GameHandlerHooks.SetTutorial = t => calls.Add("tutorial " + t);
-        GameHandlerHooks.SetTrack = h => calls.Add("hill " + h);
-        GameHandlerHooks.FadeAndLoadGameScene = () => calls.Add("load");
+        myState.myHandlerLinks.SetTutorial = t => calls.Add("tutorial " + t);
+        myState.myHandlerLinks.SetTrack = h => calls.Add("hill " + h);
+        myState.myHandlerLinks.FadeAndLoadGameScene = () => calls.Add("load");
         myHandler.StartTutorial();
         Assert.Equal(new[] { "tutorial True", "hill 0", "load" }, calls);
         var result = new JumpResult();

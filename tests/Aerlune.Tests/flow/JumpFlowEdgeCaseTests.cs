@@ -107,9 +107,7 @@ public class JumpFlowEdgeCaseTests
         if (aTutorial) TrackData.Instance().SetTutorial(true);
         int shown = 0;
         var shownInJump = new List<int>();
-        GameManager.s_hasRemovedAds = () => aRemovedAds;
-        GameManager.s_isInterstitialAvailable = () => anAvailable;
-        GameManager.s_showInterstitial = () => { shown++; shownInJump.Add(rig.Manager.getJumpNumer()); };
+        rig.UseAdverts(anAvailable, aRemovedAds).OnShow = () => { shown++; shownInJump.Add(rig.Manager.getJumpNumer()); };
         Assert.True(rig.RunUntil(() => rig.Manager.getJumpNumer() == 2 && rig.State == GS.STATE_WAIT_START, 10000));
         Assert.Equal(anAdverts, shown);
         Assert.All(shownInJump, j => Assert.Equal(2, j));
@@ -121,8 +119,7 @@ public class JumpFlowEdgeCaseTests
         using var rig = StartQuickJump();
         const int kAdvertFrames = 180;
         long advertStart = -1;
-        GameManager.s_isInterstitialAvailable = () => true;
-        GameManager.s_showInterstitial = () =>
+        rig.UseAdverts(true).OnShow = () =>
         {
             advertStart = Time.FrameCount;
             AudioManager.Instance().PauseResume(true);

@@ -108,32 +108,37 @@ public class ProgressDurabilityTests
         Assert.True(rig.myFolder.Logged("Completing a save"));
     }
 
-    // The career cannot be written at the event's end: the profile is not written without it,
-    // so a kill then finds neither; once writing works again the next step saves both.
+    // The career cannot be written from the second landing to the end of the visit (a full
+    // disk): no later save may write the profile ahead of it, so a kill finds neither; once
+    // writing works again the next step (here the orderly exit) saves both.
     [Fact]
-    public void AFailedEventSaveKeepsNeitherAndTheNextStepSavesBoth()
+    public void WhileTheCareerCannotBeWrittenTheProfileIsNotWrittenAheadOfIt()
     {
         using var rig = new VisitRig().Boot("--cup-event", "0:0", "--autoplay", "1");
         int cashBefore = SaveData.Instance().getCash();
-        AtomicFile.s_beforeCommit = aTemp => { if (aTemp.Contains("savedCareer")) throw new IOException("disk full"); };
+        Assert.True(rig.RunUntil(() => rig.State == GS.STATE_SLIDING && rig.Manager.getJumpNumer() == 2));
+        int failed = 0;
+        AtomicFile.s_beforeCommit = aTemp => { if (aTemp.Contains("savedCareer")) { failed++; throw new IOException("disk full"); } };
         try
         {
-            Assert.True(rig.RunUntil(() => rig.State == GS.STATE_JUMP_SUMMARY && rig.Manager.getJumpNumer() == 2));
+            Assert.True(rig.RunToEnd(), "the visit never ended: " + string.Join(",", rig.Path));
         }
         finally
         {
             AtomicFile.s_beforeCommit = null;
         }
+        Assert.True(failed >= 2, "only " + failed + " career writes were tried");
         Assert.True(ResultOnDisk());
         int paid = SaveData.Instance().getCash();
-        var atFailure = rig.myFolder.Snapshot();
-        Assert.True(rig.RunToEnd());
+        Assert.True(paid > cashBefore);
+        var atKill = rig.myFolder.Snapshot();
 
+        rig.myEngine.Exit();
         SaveData both = rig.RestartFromFiles();
         Assert.True(ResultOnDisk());
         Assert.Equal(paid, both.getCash());
 
-        rig.myFolder.Restore(atFailure);
+        rig.myFolder.Restore(atKill);
         SaveData neither = rig.RestartFromFiles();
         Assert.False(ResultOnDisk());
         Assert.Equal(cashBefore, neither.getCash());

@@ -53,14 +53,12 @@ public sealed partial class VisitRig : IDisposable
         LaunchOptions.Current = options;
         GameServices.Start();
         aBeforeVisit?.Invoke();
-        ProfileHooks.ReportAchievement = a => myAchievements.Add(a);
+        SaveData.Instance().myLinks.ReportAchievement = a => myAchievements.Add(a);
         DirectBoot.Start(myEngine, options);
-        // The game scene installs the fades when it is built: record them on the way through.
+        // The game scene connects the fades when it is built: record them on the way through.
         myHost.RunFrame();
-        var fadeOut = ScreenFader.s_fadeOut;
-        var fadeIn = ScreenFader.s_fadeIn;
-        ScreenFader.s_fadeOut = (t, f) => { myFades.Add((true, Time.FrameCount)); fadeOut?.Invoke(t, f); };
-        ScreenFader.s_fadeIn = (t, f) => { myFades.Add((false, Time.FrameCount)); fadeIn?.Invoke(t, f); };
+        var links = GameManager.Instance()?.myLinks;
+        if (links != null) links.Fader = new RecordingFader(links.Fader, myFades);
         return this;
     }
 
@@ -126,15 +124,43 @@ public sealed partial class VisitRig : IDisposable
     {
         GameServices.Stop();
         CareerTestState.ClearClassWideState();
-        GameManager.s_isInterstitialAvailable = () => false;
-        GameManager.s_showInterstitial = null;
-        GameManager.s_hasRemovedAds = () => false;
-        GameManager.s_podiumFactory = null;
-        ScreenFader.Reset();
-        ResultsHooks.Reset();
         Application.Reset();
         // The mixer outlives engines: a visit left mid-jump would leave its loops to the next test.
         AudioSystem.Instance().StopAll();
+    }
+
+    sealed class RecordingFader : IScreenFader
+    {
+        readonly IScreenFader myInner;
+        readonly List<(bool toBlack, long frame)> myFades;
+
+        public RecordingFader(IScreenFader anInner, List<(bool toBlack, long frame)> aFades) { myInner = anInner; myFades = aFades; }
+
+        public void FadeOut(float aSeconds, TransitionManager.TransitionFormula aFormula) { myFades.Add((true, Time.FrameCount)); myInner.FadeOut(aSeconds, aFormula); }
+        public void FadeIn(float aSeconds, TransitionManager.TransitionFormula aFormula) { myFades.Add((false, Time.FrameCount)); myInner.FadeIn(aSeconds, aFormula); }
+        public void PlayTransition() => myInner.PlayTransition();
+        public bool IsTransitionCovering() => myInner.IsTransitionCovering();
+        public bool IsTransitionFinished() => myInner.IsTransitionFinished();
+        public void HideLoadingScreen() => myInner.HideLoadingScreen();
+    }
+
+    /// <summary>An advert service that answers as told and counts what it was asked to show.</summary>
+    public sealed class FakeAdverts : IAdverts
+    {
+        public bool NoAds, Available;
+        public Action OnShow;
+        public bool IsAvailable => true;
+        public bool HasNoAdsPurchase() => NoAds;
+        public bool IsInterstitialAvailable() => Available;
+        public void ShowInterstitial(Action anOnClosed) { OnShow?.Invoke(); anOnClosed?.Invoke(); }
+    }
+
+    /// <summary>Puts an advert service in place of the stand-in for this visit.</summary>
+    public FakeAdverts UseAdverts(bool anAvailable, bool aNoAds = false)
+    {
+        var adverts = new FakeAdverts { Available = anAvailable, NoAds = aNoAds };
+        Manager.myLinks.Adverts = adverts;
+        return adverts;
     }
 
     public void Dispose()

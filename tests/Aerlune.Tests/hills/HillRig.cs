@@ -14,14 +14,13 @@ public sealed class HillRig : IDisposable
     {
         Log.WriteToConsole = false;
         TrackSaveData.ResetForTests();
-        TrackSaveDataHooks.Reset();
-        TrackDataHooks.Reset();
         LineMarker.s_materialFactory = LineMarkerDefaults.Factory;
         Analytics.s_enabled = true;
         myEngine = Engine.Create();
         var holder = new GameObject("TrackData");
         holder.DontDestroyOnLoad();
         myData = holder.AddComponent<TrackData>();
+        myData.myLinks = StandaloneHillLinks.Build();
         TrackSaveData.Load();
     }
 
@@ -54,8 +53,6 @@ public sealed class HillRig : IDisposable
     {
         myEngine.Shutdown();
         TrackSaveData.ResetForTests();
-        TrackSaveDataHooks.Reset();
-        TrackDataHooks.Reset();
         LineMarker.s_materialFactory = LineMarkerDefaults.Factory;
         Analytics.s_enabled = true;
         myFolder.Dispose();

@@ -27,9 +27,8 @@ public class LegendAchievementTests
         using var rig = new VisitRig();
         GameServices.Start();
         var legends = new List<string>();
-        TrackSaveDataHooks.s_reportLegendAchievement = () => legends.Add("legend");
-        try { PlayRecords(anUntouched); }
-        finally { TrackSaveDataHooks.s_reportLegendAchievement = null; }
+        SaveData.Instance().myLinks.ReportAchievement = a => { if (a == "kAchievementLegend") legends.Add("legend"); };
+        PlayRecords(anUntouched);
         Assert.True(anExpected == (legends.Count == 1), aCase);
     }
 
@@ -42,7 +41,7 @@ public class LegendAchievementTests
         Assert.False(tracks.CanSetHillRecord(20));
 
         for (int i = 0; i < hills; i++)
-            if (!anUntouched.Contains(i)) TrackSaveData.CheckAndSetHillRecord(i, tracks.GetPresetHillRecord(i) + 0.5f);
-        TrackSaveData.CheckBeatAllHillRecords();
+            if (!anUntouched.Contains(i)) TrackSaveData.CheckAndSetHillRecord(i, tracks.GetPresetHillRecord(i) + 0.5f, tracks.myLinks.Records);
+        TrackSaveData.CheckBeatAllHillRecords(tracks.myLinks.Records);
     }
 }

@@ -39,7 +39,7 @@ public class TrackDataTests : IDisposable
     public void APersonalBestOf95OnSceneK90RealK120IsDrawn71_25MetresBeyondTheRampEnd()
     {
         myRig.UseFlatTestHill(90f, 120f);
-        TrackSaveData.CheckAndSetPersonalBest(0, 95f);
+        TrackSaveData.CheckAndSetPersonalBest(0, 95f, Data.myLinks.Records);
         Visit();
         LineMarker best = Data.myPersonalBestLineMarker;
         Assert.NotNull(best);
@@ -69,8 +69,8 @@ public class TrackDataTests : IDisposable
     public void InACupThereIsNoPersonalBestLineEvenWithAStoredBest()
     {
         myRig.UseFlatTestHill(90f, 120f);
-        TrackSaveData.CheckAndSetPersonalBest(0, 95f);
-        TrackDataHooks.s_isInCup = () => true;
+        TrackSaveData.CheckAndSetPersonalBest(0, 95f, Data.myLinks.Records);
+        Data.myLinks.IsInCup = () => true;
         Visit();
         Assert.Null(Data.myPersonalBestLineMarker);
         Assert.DoesNotContain(GameObject.FindObjectsOfType<LineMarker>(), m => m.myColor.Equals(TrackData.kPersonalBestLineColor));
@@ -176,11 +176,11 @@ public class TrackDataTests : IDisposable
     public void UnlockNextOpensOneHillInListOrder(int[] anUnlocked, int aSelected, int anOpened, int aSelectedAfter)
     {
         SetLocks(anUnlocked);
-        TrackDataHooks.SetQuickJumpSelectedIndex(aSelected);
+        Data.myLinks.SetQuickJumpSelectedIndex(aSelected);
         Data.unlockNextQuickPlayTrack();
         for (int i = 0; i < 19; i++)
             Assert.Equal(!(anUnlocked.Contains(i) || i == anOpened), TrackSaveData.isTrackLocked(i));
-        Assert.Equal(aSelectedAfter, TrackDataHooks.GetQuickJumpSelectedIndex());
+        Assert.Equal(aSelectedAfter, Data.myLinks.GetQuickJumpSelectedIndex());
         if (anOpened >= 0)
         {
             // Saved at once: a restart keeps the opened hill.
@@ -268,8 +268,8 @@ public class TrackDataTests : IDisposable
     public void TheSpectatorShowsOnlyAboveTheLowestQualityAndOutsideTraining(int aQuality, bool aTraining, bool aShown)
     {
         int loads = 0;
-        TrackDataHooks.s_getQualityLevel = () => aQuality;
-        TrackDataHooks.s_loadSpectator = (t, suit, skis) => { loads++; return new GameObject("spectator"); };
+        Data.myLinks.GetQualityLevel = () => aQuality;
+        Data.myLinks.LoadSpectator = (t, suit, skis) => { loads++; return new GameObject("spectator"); };
         Data.SetTraining(aTraining);
         Visit(0);
         Assert.Equal(aShown, Data.myHasSpectatorPoint);
@@ -279,10 +279,10 @@ public class TrackDataTests : IDisposable
     [Fact]
     public void TheSpectatorsCostumeDiffersFromThePlayersAndItShowsOnOneJumpOnly()
     {
-        TrackDataHooks.s_getPlayerSuitIndex = () => 3;
-        TrackDataHooks.s_getPlayerSkisIndex = () => 0;
+        Data.myLinks.GetPlayerSuitIndex = () => 3;
+        Data.myLinks.GetPlayerSkisIndex = () => 0;
         var costumes = new List<(int, int)>();
-        TrackDataHooks.s_loadSpectator = (t, suit, skis) => { costumes.Add((suit, skis)); return new GameObject("spectator"); };
+        Data.myLinks.LoadSpectator = (t, suit, skis) => { costumes.Add((suit, skis)); return new GameObject("spectator"); };
         for (int i = 0; i < 12; i++) Visit(0);
         Assert.All(costumes, c => { Assert.NotEqual(3, c.Item1); Assert.NotEqual(0, c.Item2); Assert.InRange(c.Item1, 0, 5); Assert.InRange(c.Item2, 1, 5); });
 
@@ -298,7 +298,7 @@ public class TrackDataTests : IDisposable
     public void LoadingAHillOutsideTheCatalogueLoadsNothing()
     {
         int loads = 0;
-        TrackDataHooks.s_loadTrackScene = _ => { loads++; return true; };
+        Data.myLinks.LoadTrackScene = _ => { loads++; return true; };
         Data.SetTrack(4);
         Data.LoadTrack(21);
         Data.LoadTrack(-1);
@@ -319,13 +319,13 @@ public class TrackDataTests : IDisposable
     [Fact]
     public void AQuickJumpReportsItsStartWithTheProfileFigures()
     {
-        TrackDataHooks.s_loadTrackScene = _ => true;
-        TrackDataHooks.s_getProfileName = () => "ANNA K.";
-        TrackDataHooks.s_getQuickPlayLevelIndex = () => 6;
-        TrackDataHooks.s_isCasualPlayMode = () => false;
-        TrackDataHooks.s_getTotalSP = () => 40;
-        TrackDataHooks.s_getTotalCash = () => 1250;
-        TrackDataHooks.s_getCareerLevel = () => 3.9f;
+        Data.myLinks.LoadTrackScene = _ => true;
+        Data.myLinks.GetProfileName = () => "ANNA K.";
+        Data.myLinks.GetQuickPlayLevelIndex = () => 6;
+        Data.myLinks.IsCasualPlayMode = () => false;
+        Data.myLinks.GetTotalSP = () => 40;
+        Data.myLinks.GetTotalCash = () => 1250;
+        Data.myLinks.GetCareerLevel = () => 3.9f;
         Data.LoadTrack(6);
         var line = Assert.Single(AnalyticsLines(myRig));
         Assert.Equal("Quick Play Event Started", line.GetProperty("event").GetString());
@@ -342,16 +342,16 @@ public class TrackDataTests : IDisposable
     [Fact]
     public void ACupEventReportsTheCupAndTrainingReportsNothing()
     {
-        TrackDataHooks.s_loadTrackScene = _ => true;
+        Data.myLinks.LoadTrackScene = _ => true;
         Data.SetTraining(true);
         Data.LoadTrack(19);
         Assert.Empty(AnalyticsLines(myRig));
 
         Data.SetTraining(false);
-        TrackDataHooks.s_isInCup = () => true;
-        TrackDataHooks.s_getCupName = () => "World Cup";
-        TrackDataHooks.s_getCupPercentComplete = () => 25f;
-        TrackDataHooks.s_getCupCompletedEvents = () => 2;
+        Data.myLinks.IsInCup = () => true;
+        Data.myLinks.GetCupName = () => "World Cup";
+        Data.myLinks.GetCupPercentComplete = () => 25f;
+        Data.myLinks.GetCupCompletedEvents = () => 2;
         Data.LoadTrack(15);
         var line = Assert.Single(AnalyticsLines(myRig));
         Assert.Equal("Cup Event Started", line.GetProperty("event").GetString());
@@ -382,8 +382,8 @@ public class TrackDataTests : IDisposable
     public void ThePreviewShowsTheHillAndInACupTheEventDate(bool anInCup, string aDate, string anExpected)
     {
         Data.SetTrack(11);
-        TrackDataHooks.s_isInCup = () => anInCup;
-        TrackDataHooks.s_getCupEventDateText = () => aDate;
-        Assert.Equal(anExpected, TrackPreview.BuildText());
+        Data.myLinks.IsInCup = () => anInCup;
+        Data.myLinks.GetCupEventDateText = () => aDate;
+        Assert.Equal(anExpected, new TrackPreview { myLinks = Data.myLinks }.BuildText());
     }
 }

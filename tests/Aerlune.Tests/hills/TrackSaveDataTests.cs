@@ -18,25 +18,29 @@ public class TrackSaveDataTests : IDisposable
 
     readonly TempDataFolder myFolder = new();
     readonly List<string> myCalls = new();
+    readonly HillRecordLinks myLinks;
     readonly string myFile;
 
     public TrackSaveDataTests()
     {
         myFile = myFolder.File(TrackSaveData.kFileName);
         TrackSaveData.ResetForTests();
-        TrackSaveDataHooks.Reset();
-        TrackSaveDataHooks.s_reportNewRecordAchievement = () => myCalls.Add("record achievement");
-        TrackSaveDataHooks.s_reportLegendAchievement = () => myCalls.Add("legend");
-        TrackSaveDataHooks.s_increaseHillRecordsStat = () => myCalls.Add("record stat");
-        TrackSaveDataHooks.s_reportLeaderboardScore = d => myCalls.Add("leaderboard " + d);
-        TrackSaveDataHooks.s_getOnlinePlayerName = () => "Ann";
-        TrackSaveDataHooks.s_setChallenge = (n, d) => myCalls.Add("challenge " + n + " " + d);
+        myLinks = new HillRecordLinks
+        {
+            ReportNewRecordAchievement = () => myCalls.Add("record achievement"),
+            ReportLegendAchievement = () => myCalls.Add("legend"),
+            IncreaseHillRecordsStat = () => myCalls.Add("record stat"),
+            ReportLeaderboardScore = d => myCalls.Add("leaderboard " + d),
+            IsInCup = () => false,
+            IsSignedInOnline = () => false,
+            GetOnlinePlayerName = () => "Ann",
+            SetChallenge = (n, d) => myCalls.Add("challenge " + n + " " + d),
+        };
     }
 
     public void Dispose()
     {
         TrackSaveData.ResetForTests();
-        TrackSaveDataHooks.Reset();
         myFolder.Dispose();
     }
 
@@ -61,11 +65,11 @@ public class TrackSaveDataTests : IDisposable
     public void EqualDistanceChangesNothingAndReportsNothing()
     {
         Start(2);
-        TrackSaveData.CheckAndSetHillRecord(1, 101f);
-        TrackSaveData.CheckAndSetPersonalBest(1, 0f);
+        TrackSaveData.CheckAndSetHillRecord(1, 101f, myLinks);
+        TrackSaveData.CheckAndSetPersonalBest(1, 0f, myLinks);
         Assert.Empty(myCalls);
         Assert.False(TrackSaveData.s_needsSave);
-        TrackSaveData.CheckAndSetHillRecord(1, 101.5f);
+        TrackSaveData.CheckAndSetHillRecord(1, 101.5f, myLinks);
         Assert.Equal(new[] { "record achievement", "record stat" }, myCalls);
         Assert.Equal(101.5f, TrackSaveData.GetHillRecord(1));
         Assert.True(TrackSaveData.s_needsSave);
@@ -77,15 +81,15 @@ public class TrackSaveDataTests : IDisposable
     [InlineData(false, false, false)]
     public void FirstJumpSetsAPersonalBestAndChallengesOnlyOutsideACupWhenSignedIn(bool anInCup, bool aSignedIn, bool aChallenge)
     {
-        TrackSaveDataHooks.s_isInCup = () => anInCup;
-        TrackSaveDataHooks.s_isSignedInOnline = () => aSignedIn;
+        myLinks.IsInCup = () => anInCup;
+        myLinks.IsSignedInOnline = () => aSignedIn;
         Start(2);
-        TrackSaveData.CheckAndSetPersonalBest(0, 0.5f);
+        TrackSaveData.CheckAndSetPersonalBest(0, 0.5f, myLinks);
         Assert.Equal(0.5f, TrackSaveData.GetPersonalBest(0));
         var expected = new List<string> { "leaderboard 0.5" };
         if (aChallenge) expected.Add("challenge Ann 0.5");
         Assert.Equal(expected, myCalls);
-        TrackSaveData.CheckAndSetPersonalBest(0, 0.25f);
+        TrackSaveData.CheckAndSetPersonalBest(0, 0.25f, myLinks);
         Assert.Equal(0.5f, TrackSaveData.GetPersonalBest(0));
         Assert.Equal(expected.Count, myCalls.Count);
     }
@@ -94,14 +98,14 @@ public class TrackSaveDataTests : IDisposable
     public void LegendOnlyWhenEveryHillIsAboveItsPreset()
     {
         Start(3);
-        TrackSaveData.CheckAndSetHillRecord(0, 150f);
-        TrackSaveData.CheckAndSetHillRecord(2, 150f);
+        TrackSaveData.CheckAndSetHillRecord(0, 150f, myLinks);
+        TrackSaveData.CheckAndSetHillRecord(2, 150f, myLinks);
         myCalls.Clear();
-        TrackSaveData.CheckBeatAllHillRecords();
+        TrackSaveData.CheckBeatAllHillRecords(myLinks);
         Assert.Empty(myCalls);
-        TrackSaveData.CheckAndSetHillRecord(1, 101.01f);
+        TrackSaveData.CheckAndSetHillRecord(1, 101.01f, myLinks);
         myCalls.Clear();
-        TrackSaveData.CheckBeatAllHillRecords();
+        TrackSaveData.CheckBeatAllHillRecords(myLinks);
         Assert.Equal(new[] { "legend" }, myCalls);
     }
 
@@ -109,7 +113,7 @@ public class TrackSaveDataTests : IDisposable
     public void RecordsSurviveARestart()
     {
         Start(3);
-        TrackSaveData.CheckAndSetPersonalBest(2, 88.5f);
+        TrackSaveData.CheckAndSetPersonalBest(2, 88.5f, myLinks);
         TrackSaveData.unlockTrack(1);
         TrackSaveData.Save();
         TrackSaveData.ResetForTests();
@@ -122,7 +126,7 @@ public class TrackSaveDataTests : IDisposable
     public void AnOlderFileGainsTheNewHillsFromPresetsAndIsRewritten()
     {
         Start(17);
-        TrackSaveData.CheckAndSetHillRecord(16, 300f);
+        TrackSaveData.CheckAndSetHillRecord(16, 300f, myLinks);
         TrackSaveData.Save();
         TrackSaveData.ResetForTests();
         Start(21);
@@ -146,9 +150,9 @@ public class TrackSaveDataTests : IDisposable
     public void ATruncatedFileFallsBackToTheLastGoodCopy()
     {
         Start(3);
-        TrackSaveData.CheckAndSetHillRecord(0, 140f);
+        TrackSaveData.CheckAndSetHillRecord(0, 140f, myLinks);
         TrackSaveData.Save(); // the first file becomes the last good copy
-        TrackSaveData.CheckAndSetHillRecord(0, 150f);
+        TrackSaveData.CheckAndSetHillRecord(0, 150f, myLinks);
         TrackSaveData.Save();
         byte[] whole = File.ReadAllBytes(myFile);
         File.WriteAllBytes(myFile, whole[..(whole.Length / 2)]);
@@ -182,8 +186,8 @@ public class TrackSaveDataTests : IDisposable
         Start(2);
         Assert.True(TrackSaveData.isTrackLocked(anIndex));
         Assert.Equal(0f, TrackSaveData.GetHillRecord(anIndex));
-        TrackSaveData.CheckAndSetHillRecord(anIndex, 500f);
-        TrackSaveData.CheckAndSetPersonalBest(anIndex, 500f);
+        TrackSaveData.CheckAndSetHillRecord(anIndex, 500f, myLinks);
+        TrackSaveData.CheckAndSetPersonalBest(anIndex, 500f, myLinks);
         TrackSaveData.unlockTrack(anIndex);
         Assert.Empty(myCalls);
         Assert.False(TrackSaveData.s_needsSave);

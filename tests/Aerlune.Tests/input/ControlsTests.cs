@@ -6,15 +6,15 @@ sealed class RollCamera : IJumperCamera
     public float Combined;
     public int Calls;
     public float GetCombinedCameraRoll() => Combined;
-    public void SetCameraState(string aStateName) { }
+    public void SetCameraState(GameCamera.CameraState aState) { }
     public void AddCameraWindRoll(float aValue, float aFactor) { }
     public void AddCameraAntiRoll(float aValue, bool aFixedClamp) { AntiRoll += aValue; Calls++; }
 }
 
 sealed class ModeProfile : IJumperProfile
 {
-    public int Mode = JumperLinks.kModePro;
-    public int System = JumperLinks.kControlTouch;
+    public Settings.SettingsGameMode Mode = Settings.SettingsGameMode.MODE_PRO;
+    public Settings.SettingsControlSystem System = Settings.SettingsControlSystem.TOUCH;
     public float Sensitivity = 1f;
     public float Flow;
     public void AddFlow(float anAmount) { }
@@ -23,8 +23,8 @@ sealed class ModeProfile : IJumperProfile
     public void UseFlow() { }
     public void StatsIncreaseTelemarkLandings() { }
     public void StatsSetHighestSpeed(float aKph) { }
-    public int GetGamePlayMode() => Mode;
-    public int GetControlSystem() => System;
+    public Settings.SettingsGameMode GetGamePlayMode() => Mode;
+    public Settings.SettingsControlSystem GetControlSystem() => System;
     public float GetControlSensitivity() => Sensitivity;
 }
 
@@ -44,7 +44,7 @@ public class ControlsTests : IDisposable
     {
         myHost = new HeadlessHost(myEngine) { ScreenWidth = 1920, ScreenHeight = 1080 };
         Input.SetFrame(new InputFrame { ScreenWidth = 1920, ScreenHeight = 1080 });
-        myLinks = new JumperLinks { Camera = myCamera, Profile = myProfile };
+        myLinks = new JumperLinks { Camera = myCamera, Profile = myProfile }.Quiet();
         var canvas = UIFactory.Canvas("Hud");
         myDisplay = new GameObject("display").AddComponent(new ConcentrationUI { myLinks = myLinks });
         myControls = Controls.Create(canvas.GameObject, myLinks, myDisplay);
@@ -122,7 +122,7 @@ public class ControlsTests : IDisposable
     [InlineData(new Key[0], 0)]
     public void BalanceKeysRollTheCameraBack(Key[] aKeys, int aSign)
     {
-        myProfile.System = JumperLinks.kControlButtons;
+        myProfile.System = Settings.SettingsControlSystem.BUTTONS;
         myControls.SetProBalanceButtonsState(ProBalanceButtons.ProBalanceButtonState.ACTIVE);
         Frame(Vector2.Zero, aKeys: aKeys);
         Assert.Equal(aSign, Math.Sign(myCamera.AntiRoll));
@@ -132,7 +132,7 @@ public class ControlsTests : IDisposable
     [Fact]
     public void HoldingAnOnScreenButtonCorrectsHarderTheMoreItLeans()
     {
-        myProfile.System = JumperLinks.kControlButtons;
+        myProfile.System = Settings.SettingsControlSystem.BUTTONS;
         myControls.SetProBalanceButtonsState(ProBalanceButtons.ProBalanceButtonState.ACTIVE);
         for (int i = 0; i < 20; i++) Frame(Vector2.Zero);
         // The left button sits at the bottom-left corner (reference pixels equal window pixels here).
@@ -151,7 +151,7 @@ public class ControlsTests : IDisposable
     [InlineData(0.8f, 0f, 0f)]     // no sensitivity: no effect
     public void TiltFollowsTheAccelerometer(float anX, float aSensitivity, float anExpected)
     {
-        myProfile.System = JumperLinks.kControlTilt;
+        myProfile.System = Settings.SettingsControlSystem.TILT;
         myProfile.Sensitivity = aSensitivity;
         Frame(Vector2.Zero, anAcceleration: new Vector3(anX, -1f, 0f));
         Assert.Equal(anExpected, myCamera.AntiRoll, 4);
@@ -160,19 +160,19 @@ public class ControlsTests : IDisposable
     [Fact]
     public void TiltDoesNothingWhileThePanelIsHidden()
     {
-        myProfile.System = JumperLinks.kControlTilt;
+        myProfile.System = Settings.SettingsControlSystem.TILT;
         myControls.Disable();
         Frame(Vector2.Zero, anAcceleration: new Vector3(-1f, 0f, 0f));
         Assert.Equal(0f, myCamera.AntiRoll);
     }
 
     [Theory]
-    [InlineData(JumperLinks.kControlTouch)]
-    [InlineData(JumperLinks.kControlTilt)]
-    [InlineData(JumperLinks.kControlButtons)]
-    public void InCasualModeNoControlChangesTheRoll(int aSystem)
+    [InlineData(Settings.SettingsControlSystem.TOUCH)]
+    [InlineData(Settings.SettingsControlSystem.TILT)]
+    [InlineData(Settings.SettingsControlSystem.BUTTONS)]
+    public void InCasualModeNoControlChangesTheRoll(Settings.SettingsControlSystem aSystem)
     {
-        myProfile.Mode = JumperLinks.kModeCasual;
+        myProfile.Mode = Settings.SettingsGameMode.MODE_CASUAL;
         myProfile.System = aSystem;
         myControls.SetDirectionSliderState(Controls.DirectionSliderState.ACTIVE);
         myControls.SetProBalanceButtonsState(ProBalanceButtons.ProBalanceButtonState.ACTIVE);

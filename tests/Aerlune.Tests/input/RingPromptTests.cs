@@ -22,9 +22,9 @@ public class RingPromptTests : IDisposable
         var ground = new TwoSlopeGround(hill);
         var links = new JumperLinks
         {
-            Hill = hill, Flow = myFlow, Hud = myFlow, Raycaster = ground, Profile = new ModeProfile { Mode = JumperLinks.kModeCasual },
+            Hill = hill, Flow = myFlow, Hud = myFlow, Raycaster = ground, Profile = new ModeProfile { Mode = Settings.SettingsGameMode.MODE_CASUAL },
             BodyFactory = go => go.AddComponent(new TestBody { Ground = ground }),
-        };
+        }.Quiet();
         SkiJumper.SetSitIdleIndex(0);
         myJumper = SkiJumper.Create(new GameObject("jumper"), links, new TriggerLog());
         myJumper.myRandom = new Random(3);
@@ -112,7 +112,9 @@ public class RingPromptTests : IDisposable
                 {
                     Color under = band.PointColor(i), over = ring.PointColor(i);
                     Assert.True(under.R + under.G + under.B < 0.6f * (over.R + over.G + over.B) + 0.01f, "the band is not darker than the ring");
-                    Assert.Equal(RingOutline.kAlpha * over.A, under.A, 3);
+                    // Even the faint open ring gets a clearly visible band; an unlit stretch none.
+                    if (over.A > 0.01f) Assert.InRange(under.A, Math.Max(0.4f, over.A * 0.6f), 0.75f);
+                    else Assert.Equal(0f, under.A);
                 }
             }
             return myJumper.HasLanded() || myJumper.HasFallen();

@@ -15,7 +15,7 @@ public class SeatedIdleTests
         {
             Hill = hill, Flow = new TestFlow(), Hud = new TestFlow(), Raycaster = ground,
             BodyFactory = go => go.AddComponent(new TestBody { Ground = ground }),
-        };
+        }.Quiet();
         var anim = new TriggerLog();
         var jumper = SkiJumper.Create(new GameObject("jumper" + aSeed), links, anim);
         jumper.myRandom = new Random(aSeed);

@@ -26,7 +26,7 @@ public class SkiJumperFlightTests
         {
             Hill = run.Hill, Flow = run.Flow, Hud = run.Flow, Raycaster = ground,
             BodyFactory = go => go.AddComponent(new TestBody { Ground = ground }),
-        };
+        }.Quiet();
         SkiJumper.SetSitIdleIndex(0);
         run.Jumper = SkiJumper.Create(new GameObject("jumper"), links, run.Anim);
         run.Jumper.myRandom = new Random(3);

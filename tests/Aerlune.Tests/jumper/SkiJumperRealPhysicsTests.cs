@@ -56,7 +56,7 @@ public class SkiJumperRealPhysicsTests
         Strip(aLowerTag, hill.EndOfRampPos.Z, kOutrunEndZ, 72, ground.Height, kSnowFriction);
 
         var flow = new TestFlow();
-        var links = new JumperLinks { Hill = hill, Flow = flow, Hud = flow };
+        var links = new JumperLinks { Hill = hill, Flow = flow, Hud = flow }.Quiet();
         anAnimator = new TriggerLog();
         var jumper = SkiJumper.Create(new GameObject("jumper"), links, anAnimator);
         var hud = new GameObject("hud");

@@ -12,7 +12,7 @@ public class WindTests
     static Wind MakeWind(int aSeed, bool aTraining = false)
     {
         Engine.Create();
-        var links = new JumperLinks { Hill = new LevelHill { Training = aTraining } };
+        var links = new JumperLinks { Hill = new LevelHill { Training = aTraining } }.Quiet();
         var wind = new GameObject("wind").AddComponent(new Wind { myLinks = links, myRandom = new Random(aSeed) });
         return wind;
     }

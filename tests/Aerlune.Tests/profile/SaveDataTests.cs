@@ -158,7 +158,7 @@ public class SaveDataTests : IDisposable
         profile.SavegameData();
         LoadSaveData before = profile.myLoadSaveData;
 
-        var reloaded = new SaveData();
+        var reloaded = new SaveData { myLinks = myState.myProfileLinks };
         reloaded.LoadGameData();
         LoadSaveData after = reloaded.myLoadSaveData;
         foreach (var field in typeof(LoadSaveData).GetFields())
@@ -173,14 +173,14 @@ public class SaveDataTests : IDisposable
     {
         SaveData profile = myState.Boot();
         int sounds = 0;
-        ProfileHooks.PlayCountSound = () => sounds++;
+        myState.myProfileLinks.PlayCountSound = () => sounds++;
         profile.removeCash(100);
         profile.removeCash(500);
         Assert.Equal(0, profile.getCash());
         Assert.Equal(400, profile.StatsGetTotalCash());
         Assert.Equal(0, sounds); // outside the front end: no sound
 
-        ProfileHooks.IsFrontEndActive = () => true;
+        myState.myProfileLinks.IsFrontEndActive = () => true;
         profile.addCash(0);
         profile.addSP(0);
         Assert.Equal(0, sounds);
@@ -193,7 +193,7 @@ public class SaveDataTests : IDisposable
         Assert.Equal(25, profile.StatsGetTotalSP());
 
         float delay = 0f;
-        ProfileHooks.DelaySPCountUp = d => delay = d;
+        myState.myProfileLinks.DelaySPCountUp = d => delay = d;
         profile.addSPSilently(30);
         Assert.Equal(2, sounds);
         Assert.Equal(20f, delay);
@@ -298,11 +298,11 @@ public class SaveDataTests : IDisposable
     {
         SaveData profile = myState.Boot();
         var left = new DateTime(2026, 3, 1, 22, 30, 0, DateTimeKind.Local);
-        ProfileHooks.Now = () => left;
+        myState.myProfileLinks.Now = () => left;
         Assert.Equal(0, profile.getSecondsSinceLastHere());
         Assert.Equal(86400, profile.getRewardSeconds());
         profile.SaveTimeLastHere(86401);
-        ProfileHooks.Now = () => left.AddSeconds(anAwaySeconds);
+        myState.myProfileLinks.Now = () => left.AddSeconds(anAwaySeconds);
         Assert.Equal(anExpected, profile.getSecondsSinceLastHere());
         Assert.Equal(86401, profile.getRewardSeconds());
         Assert.Equal(left.ToBinary(), long.Parse(PlayerPrefs.GetString("timeLastHere")));
@@ -343,7 +343,7 @@ public class SaveDataTests : IDisposable
     {
         SaveData profile = myState.Boot();
         var asked = new List<string>();
-        ProfileHooks.IsAchievementComplete = a => { asked.Add(a); return a == "kAchievementCompleted4Hills"; };
+        myState.myProfileLinks.IsAchievementComplete = a => { asked.Add(a); return a == "kAchievementCompleted4Hills"; };
         profile.SetTrophyForCup(SkiCup.SkiCupType.CONTINENTAL_CUP);
         profile.updateTrophiesFromSocial();
         Assert.Equal(new[] { "kAchievementCompleted4Hills", "kAchievementCompletedSkiFlyingCup", "kAchievementCompletedTeamTour", "kAchievementCompletedWorldCup" }, asked);
@@ -363,7 +363,7 @@ public class SaveDataTests : IDisposable
         profile.SetGamePlayMode(aMode);
         profile.myLoadSaveData.myFlags |= aPlayed;
         bool? handed = null;
-        ProfileHooks.SetTutorial = t => handed = t;
+        myState.myProfileLinks.SetTutorial = t => handed = t;
         Assert.Equal(aDue, profile.SetTutorial());
         Assert.Equal(aDue, handed);
     }
@@ -399,7 +399,7 @@ public class SaveDataTests : IDisposable
     {
         SaveData profile = myState.Boot();
         int opened = 0;
-        ProfileHooks.RateGame = () => opened++;
+        myState.myProfileLinks.RateGame = () => opened++;
         profile.OnClickRateGame();
         profile.OnClickRateGame();
         Assert.Equal(55, profile.getSP());
@@ -438,7 +438,6 @@ public class SaveDataTests : IDisposable
         profile.setSkisIndex(5);
         Assert.Equal(anExpected, profile.getItemIndexForType(aType));
         Assert.Equal(new SkiJumperData.Costume(2, 4, 3, 1, 5), profile.getCostume());
-        Assert.Equal(profile.getCostume(), SkiJumperData.s_equippedCostume());
         Assert.Equal(profile.getCostume(), new Competitor(Competitor.kPlayerIndex).GetCostume());
         Assert.Equal(new SkiJumperData.Costume(13, 13, 13, 13, 13), new Competitor(98).GetCostume());
     }
@@ -506,7 +505,9 @@ public class SaveDataTests : IDisposable
         PlayerPrefs.SetFloat("ControlSensitivity", float.PositiveInfinity);
         PlayerPrefs.SetFloat("myLongestJump", -3f);
         PlayerPrefs.SetInt("myGoldMedals", 12);
+        PlayerPrefs.SetString("Username", new string('n', 100_000));
         profile.LoadGameData();
+        Assert.Equal(new string('n', SaveData.kMaxUsernameLength), profile.getProfileUsername());
         Assert.Equal(0, profile.getCash());
         Assert.Equal(0, profile.getSP());
         Assert.Equal(0, profile.myLoadSaveData.myTotalJumps);

@@ -9,11 +9,19 @@ namespace Aerlune.Tests.Profile;
 [Collection("Global")]
 public class SkiJumperDataTests
 {
-    static SkiJumperData MakeData()
+    /// <summary>Links for a jumper data owner with no profile (first items) and the jumper found as the game finds it.</summary>
+    public static SkiJumperDataLinks Links(SkiJumperData.Costume aCostume = default) => new()
+    {
+        EquippedCostume = () => aCostume,
+        FindJumperController = m => m.GetComponent<SkiJumper>(),
+    };
+
+    static SkiJumperData MakeData(SkiJumperData.Costume aCostume = default)
     {
         Engine.Create();
-        SkiJumperData.s_equippedCostume = null;
-        return new GameObject("SkiJumperData").AddComponent<SkiJumperData>();
+        var data = new GameObject("SkiJumperData").AddComponent<SkiJumperData>();
+        data.myLinks = Links(aCostume);
+        return data;
     }
 
     [Theory]
@@ -92,10 +100,8 @@ public class SkiJumperDataTests
     [Fact]
     public void ActiveJumperCollectsItsMaterialsInDressingOrderAndWearsTheProfileCostume()
     {
-        var data = MakeData();
-        SkiJumperData.s_equippedCostume = () => new SkiJumperData.Costume(5, 6, 7, 1, 12);
+        var data = MakeData(new SkiJumperData.Costume(5, 6, 7, 1, 12));
         GameObject jumper = data.LoadSkiJumper((int)SkiJumperData.SkiJumperModel.GAME_SKIJUMPER);
-        SkiJumperData.s_equippedCostume = null;
         Assert.NotNull(jumper);
         var names = data.GetMaterials().Select(m => m.Name).ToArray();
         Assert.Equal(new[] { "Suit", "Gloves", "Boots", "Goggles", "Skin", "Helmet", "Skis" }, names);

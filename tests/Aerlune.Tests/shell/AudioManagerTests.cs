@@ -15,14 +15,11 @@ public class AudioManagerTests : IDisposable
         AudioSystem.SetInstance(new AudioSystem(new SilentAudioDevice()));
         myHost = new HeadlessHost(Engine.Create());
         myAudio = new GameObject("audio").AddComponent<AudioManager>();
-        AudioManager.s_isSfxSwitchedOn = () => mySfxOn;
-        AudioManager.s_isMusicSwitchedOn = () => myMusicOn;
+        myAudio.mySwitches = new Aerlune.Tests.Shell.ShellFake { IsSfxOn = () => mySfxOn, IsMusicOn = () => myMusicOn };
     }
 
     public void Dispose()
     {
-        AudioManager.s_isSfxSwitchedOn = () => true;
-        AudioManager.s_isMusicSwitchedOn = () => true;
         Engine.Current?.Shutdown();
     }
 

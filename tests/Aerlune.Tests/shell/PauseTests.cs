@@ -18,7 +18,7 @@ public class PauseTests
     {
         using var rig = InJump();
         var audio = new List<bool>();
-        ShellHooks.PauseResumeAudio = audio.Add;
+        rig.ShellFake.PauseResumeAudio = audio.Add;
 
         rig.PressPause();
         rig.PressPause();
@@ -37,7 +37,7 @@ public class PauseTests
     {
         using var rig = InJump();
         var audio = new List<bool>();
-        ShellHooks.PauseResumeAudio = audio.Add;
+        rig.ShellFake.PauseResumeAudio = audio.Add;
         rig.PressPause();
         rig.Seconds(0.5f);
         var screen = rig.Manager.GetPauseScreen();
@@ -138,9 +138,9 @@ public class PauseTests
     {
         using var rig = InJump();
         int shown = 0;
-        ShellHooks.HasNoAdsPurchase = () => true;
-        ShellHooks.IsInterstitialAvailable = () => true;
-        ShellHooks.ShowInterstitial = _ => shown++;
+        rig.ShellFake.HasNoAdsPurchase = () => true;
+        rig.ShellFake.IsInterstitialAvailable = () => true;
+        rig.ShellFake.ShowInterstitial = _ => shown++;
         rig.PressPause();
         rig.Seconds(30f);
         Assert.Equal(0, shown);
@@ -153,8 +153,8 @@ public class PauseTests
         bool available = false;
         var shownAt = new List<float>();
         Action finished = null;
-        ShellHooks.IsInterstitialAvailable = () => available;
-        ShellHooks.ShowInterstitial = done => { shownAt.Add(Time.UnscaledTime); finished = done; };
+        rig.ShellFake.IsInterstitialAvailable = () => available;
+        rig.ShellFake.ShowInterstitial = done => { shownAt.Add(Time.UnscaledTime); finished = done; };
         rig.PressPause();
         var screen = rig.Manager.GetPauseScreen();
         float opened = Time.UnscaledTime;
@@ -177,13 +177,13 @@ public class PauseTests
         using var rig = InJump();
         bool music = true, sfx = true;
         int stopMusic = 0, startMusic = 0, stopSfx = 0;
-        ShellHooks.IsMusicOn = () => music;
-        ShellHooks.SetMusicOn = v => music = v;
-        ShellHooks.IsSfxOn = () => sfx;
-        ShellHooks.SetSfxOn = v => sfx = v;
-        ShellHooks.StopMusic = () => stopMusic++;
-        ShellHooks.StartMusic = () => startMusic++;
-        ShellHooks.StopAllSfx = () => stopSfx++;
+        rig.ShellFake.IsMusicOn = () => music;
+        rig.ShellFake.SetMusicOn = v => music = v;
+        rig.ShellFake.IsSfxOn = () => sfx;
+        rig.ShellFake.SetSfxOn = v => sfx = v;
+        rig.ShellFake.StopMusic = () => stopMusic++;
+        rig.ShellFake.StartMusic = () => startMusic++;
+        rig.ShellFake.StopAllSfx = () => stopSfx++;
         rig.PressPause();
         var screen = rig.Manager.GetPauseScreen();
 

@@ -35,7 +35,9 @@ sealed class ScreensRig : IDisposable
     public readonly GameCanvas Canvas;
     public readonly UIGameManager Manager;
     public readonly Hud Hud;
-    public readonly List<string> Sounds = new();
+    public readonly ShellFake ShellFake = new();
+    public readonly ResultsLinks Results;
+    public List<string> Sounds => ShellFake.Sounds;
     public readonly List<string> LogLines = new();
     public bool Focus = true;
     readonly Action<string> myListener;
@@ -44,16 +46,14 @@ sealed class ScreensRig : IDisposable
     {
         Engine = Engine.Create();
         Host = new HeadlessHost(Engine, aFrameTime) { ScreenWidth = 1280, ScreenHeight = 720 };
-        ShellHooks.Reset();
-        ResultsHooks.Reset();
         TransitionAnimation.ResetFlags();
-        ShellHooks.PlaySfx = Sounds.Add;
+        Results = ShellFake.QuietResults();
         myListener = LogLines.Add;
         Log.AddListener(myListener);
         Log.WriteToConsole = false;
         ScreenFlow.Register(Flow);
         Hud = Hud.Create(new HudLinks { OnPausePressed = UIGameManager.OnPauseButtonPressed });
-        Canvas = GameCanvas.Create();
+        Canvas = GameCanvas.Create(Results);
         Canvas.GameObject.SetActive(true);
         Manager = UIGameManager.Instance();
         Frames(1);
@@ -108,8 +108,6 @@ sealed class ScreensRig : IDisposable
         Log.RemoveListener(myListener);
         Log.WriteToConsole = true;
         ScreenFlow.Unregister(Flow);
-        ShellHooks.Reset();
-        ResultsHooks.Reset();
         Engine.Shutdown();
         TransitionAnimation.ResetFlags();
     }

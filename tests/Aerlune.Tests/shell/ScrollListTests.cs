@@ -24,7 +24,7 @@ public class ScrollListTests
             AudioSystem.SetInstance(new AudioSystem(new SilentAudioDevice()));
             Host = new HeadlessHost(Engine, kFrame) { Script = (f, i) => Script?.Invoke(f, i) };
             Audio = new GameObject("audio").AddComponent<AudioManager>();
-            AudioManager.s_isSfxSwitchedOn = () => true;
+            Audio.mySwitches = new Aerlune.Tests.Shell.ShellFake();
             var canvas = UIFactory.Canvas("canvas", 0, 1f);
             var window = UIFactory.Image(canvas.GameObject, "List", new Color(0f, 0f, 0f, 0.2f));
             window.Rect.SetFixed(new Vector2(0.5f, 0.5f), new Vector2(400f, kItemHeight * aWindowItems), Vector2.Zero);
@@ -72,7 +72,6 @@ public class ScrollListTests
         public void Dispose()
         {
             Engine.Shutdown();
-            AudioManager.s_isSfxSwitchedOn = () => true;
         }
     }
 

@@ -138,15 +138,11 @@ public class UIGameManagerTests
     {
         using var rig = new ScreensRig();
         int made = 0;
-        UIGameManager.s_statisticsTemplate = parent => { made++; return UIFactory.Panel(parent, "Stats").GameObject; };
-        try
-        {
-            rig.Manager.InstantaiteStatisticsScreen();
-            rig.Manager.InstantaiteStatisticsScreen();
-            Assert.Equal(1, made);
-            Assert.NotNull(rig.Screen(Screen.OVERLAY_STATS));
-            Assert.False(rig.Screen(Screen.OVERLAY_STATS).ActiveSelf);
-        }
-        finally { UIGameManager.s_statisticsTemplate = null; }
+        rig.ShellFake.StatisticsScreen = parent => { made++; return UIFactory.Panel(parent, "Stats").GameObject; };
+        rig.Manager.InstantaiteStatisticsScreen();
+        rig.Manager.InstantaiteStatisticsScreen();
+        Assert.Equal(1, made);
+        Assert.NotNull(rig.Screen(Screen.OVERLAY_STATS));
+        Assert.False(rig.Screen(Screen.OVERLAY_STATS).ActiveSelf);
     }
 }

@@ -10,8 +10,9 @@ public sealed partial class CasualProPopupScreen
 
     public Button myCasualButton, myProButton;
     public CanvasGroup myCasualGroup, myProGroup;
-    /// <summary>Set when the overlay lives in the front end.</summary>
-    public ProfileScreenLinks myFrontEnd;
+    /// <summary>The overlay lives in the front end (not in a jump) and reaches it through these links.</summary>
+    public bool myInFrontEnd;
+    public ProfileScreenLinks myFrontEnd = new();
 
     void EnableInFrontEnd()
     {
@@ -29,7 +30,7 @@ public sealed partial class CasualProPopupScreen
     {
         if (aMode == myHighlightedMode) return;
         myHighlightedMode = aMode;
-        myFrontEnd?.Click();
+        if (myInFrontEnd) myFrontEnd.Click();
     }
 
     protected internal override void Update() => ShowHighlight();
@@ -45,6 +46,7 @@ public sealed partial class CasualProPopupScreen
     {
         var (root, focus) = ProfileScreenKit.Root(aCanvas, "CasualOrPro");
         var screen = root.AddComponent<CasualProPopupScreen>();
+        screen.myInFrontEnd = true;
         screen.myFrontEnd = aLinks ?? new ProfileScreenLinks();
         var card = ScreenStyle.Card(root, "Card", new Vector2(1200f, 720f), default, ScreenStyle.kCardOpaque);
         screen.myMessageText = ScreenStyle.Line(card, "Message", "", ScreenStyle.kHeadingSize, 50f, 110f);

@@ -23,7 +23,7 @@ public sealed partial class CasualProPopupScreen : Behaviour
         if (myMessageText != null) myMessageText.Value = ScreenStyle.Local("TEXT_CONTROLS_TRY");
         if (myOkText != null) myOkText.Value = ScreenStyle.Local("TEXT_YES");
         if (myCancelText != null) myCancelText.Value = ScreenStyle.Local("TEXT_NO");
-        if (myFrontEnd != null) EnableInFrontEnd();
+        if (myInFrontEnd) EnableInFrontEnd();
     }
 
     public void onButtonOKPressed()
@@ -38,7 +38,7 @@ public sealed partial class CasualProPopupScreen : Behaviour
             if (myHighlightedMode == Settings.SettingsGameMode.MODE_PRO) profile.SetControlSystem(Settings.SettingsControlSystem.BUTTONS);
             profile.Save();
             // The HUD chose its tap area for the old mode.
-            if (myFrontEnd == null) Hud.Instance()?.InitTapScreen();
+            if (!myInFrontEnd) Hud.Instance()?.InitTapScreen();
         }
         Close();
     }
@@ -52,7 +52,7 @@ public sealed partial class CasualProPopupScreen : Behaviour
 
     void Close()
     {
-        if (myFrontEnd != null) myFrontEnd.Navigation.CloseOverlayWithClick();
+        if (myInFrontEnd) myFrontEnd.Navigation.CloseOverlayWithClick();
         else UIGameManager.Instance()?.CloseOverlayScreenWithClick();
     }
 

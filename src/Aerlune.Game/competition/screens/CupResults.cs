@@ -16,11 +16,11 @@ public sealed class CupResults : FinalResultsScreen
     protected override void Refresh()
     {
         var info = Info();
-        if (myTitleText != null) myTitleText.Value = ResultsHooks.ModeTitle?.Invoke() ?? ScreenStyle.Local("TEXT_RESULTS");
+        if (myTitleText != null) myTitleText.Value = myLinks.ModeTitle() ?? ScreenStyle.Local("TEXT_RESULTS");
         if (myHillText != null) myHillText.Value = info.myHillName;
         // A cup visit's better jump counts for the hill's records as a quick jump's does.
-        ResultsHooks.OfferRecords?.Invoke(Math.Max(info.myDistance1, info.myDistance2));
-        if (myPlaceText != null) myPlaceText.Value = info.myPlace > 0 ? ResultsHooks.Place(info.myPlace) : "--";
+        myLinks.OfferRecords(Math.Max(info.myDistance1, info.myDistance2));
+        if (myPlaceText != null) myPlaceText.Value = info.myPlace > 0 ? myLinks.Place(info.myPlace) : "--";
         if (myTotalText != null) myTotalText.Value = info.myTotalScore.ToString();
         if (myDistancesText != null) myDistancesText.Value = Distances(info);
         for (int i = 0; i < kTopRows; i++)
@@ -28,7 +28,7 @@ public sealed class CupResults : FinalResultsScreen
             var row = i < info.myTopRows.Count ? info.myTopRows[i] : null;
             myRowBackgrounds[i]?.GameObject.SetActive(row != null);
             if (row == null) continue;
-            if (myRowTexts[i] != null) myRowTexts[i].Value = ResultsHooks.Place(row.myPlace) + "   " + row.myName;
+            if (myRowTexts[i] != null) myRowTexts[i].Value = myLinks.Place(row.myPlace) + "   " + row.myName;
             if (myRowPoints[i] != null) myRowPoints[i].Value = JumpCard.OneDecimal(row.myPoints);
             if (myRowBackgrounds[i] != null) myRowBackgrounds[i].Color = row.myIsPlayer ? ScreenStyle.kRowPlayer : ScreenStyle.kRow;
         }
@@ -45,10 +45,11 @@ public sealed class CupResults : FinalResultsScreen
         UIGameManager.Instance()?.EnableScreen(UIGameManager.Screen.CUP_RESULTS, false, false);
     }
 
-    public static GameObject Build(GameObject aCanvas)
+    public static GameObject Build(GameObject aCanvas, ResultsLinks aLinks)
     {
         var root = ScreenStyle.ScreenRoot(aCanvas, "CupResults");
         var screen = root.AddComponent<CupResults>();
+        screen.myLinks = aLinks;
         var card = ScreenStyle.Card(root, "Card", new Vector2(1100f, 900f));
         screen.myTitleText = ScreenStyle.Line(card, "Title", "", ScreenStyle.kTitleSize, 44f, 84f);
         screen.myHillText = ScreenStyle.Line(card, "Hill", "", ScreenStyle.kBodySize, 128f, 56f, TextAlign.CENTER, ScreenStyle.kTextDim);

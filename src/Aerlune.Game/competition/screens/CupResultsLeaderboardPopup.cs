@@ -7,6 +7,7 @@ namespace Aerlune;
 /// </summary>
 public sealed class CupResultsLeaderboardPopup : Behaviour
 {
+    public ResultsLinks myLinks;
     public const float kRowHeight = 64f;
     public const float kRowGap = 6f;
 
@@ -25,8 +26,8 @@ public sealed class CupResultsLeaderboardPopup : Behaviour
     protected override void OnEnable()
     {
         if (myTitleText != null) myTitleText.Value = ScreenStyle.Local("TEXT_RESULTS");
-        if (myHillText != null) myHillText.Value = ResultsHooks.FinalResults?.Invoke()?.myHillName ?? "";
-        Fill(ResultsHooks.EventResults?.Invoke() ?? Array.Empty<ResultRow>());
+        if (myHillText != null) myHillText.Value = myLinks.FinalResults()?.myHillName ?? "";
+        Fill(myLinks.EventResults() ?? Array.Empty<ResultRow>());
     }
 
     void Fill(IReadOnlyList<ResultRow> aRows)
@@ -91,10 +92,11 @@ public sealed class CupResultsLeaderboardPopup : Behaviour
     const float kCardWidth = 1200f, kCardHeight = 980f, kListTop = 170f, kListBottom = 170f;
     const float kListHeight = kCardHeight - kListTop - kListBottom;
 
-    public static GameObject Build(GameObject aCanvas)
+    public static GameObject Build(GameObject aCanvas, ResultsLinks aLinks)
     {
         var root = ScreenStyle.ScreenRoot(aCanvas, "CupResultsLeaderboard");
         var screen = root.AddComponent<CupResultsLeaderboardPopup>();
+        screen.myLinks = aLinks;
         var card = ScreenStyle.Card(root, "Card", new Vector2(kCardWidth, kCardHeight), default, ScreenStyle.kCardOpaque);
         screen.myTitleText = ScreenStyle.Line(card, "Title", "", ScreenStyle.kTitleSize, 28f, 80f);
         screen.myHillText = ScreenStyle.Line(card, "Hill", "", ScreenStyle.kBodySize, 108f, 52f, TextAlign.CENTER, ScreenStyle.kTextDim);

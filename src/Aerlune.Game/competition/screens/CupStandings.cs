@@ -6,6 +6,7 @@ namespace Aerlune;
 /// </summary>
 public sealed class CupStandings : Behaviour
 {
+    public ResultsLinks myLinks;
     public const int kVisibleRows = 8;
 
     public Text myTitleText;
@@ -34,15 +35,15 @@ public sealed class CupStandings : Behaviour
     protected override void OnEnable()
     {
         myKillInput = false;
-        if (myTitleText != null) myTitleText.Value = ResultsHooks.ModeTitle?.Invoke() ?? ScreenStyle.Local("TEXT_STANDINGS");
-        bool started = ResultsHooks.CupHasStarted?.Invoke() ?? true;
-        var rows = VisibleRows(ResultsHooks.CupStandings?.Invoke(), kVisibleRows);
+        if (myTitleText != null) myTitleText.Value = myLinks.ModeTitle() ?? ScreenStyle.Local("TEXT_STANDINGS");
+        bool started = myLinks.CupHasStarted();
+        var rows = VisibleRows(myLinks.CupStandings(), kVisibleRows);
         for (int i = 0; i < kVisibleRows; i++)
         {
             var row = i < rows.Count ? rows[i] : null;
             myRowBackgrounds[i]?.GameObject.SetActive(row != null);
             if (row == null) continue;
-            if (myPlaceTexts[i] != null) myPlaceTexts[i].Value = started ? ResultsHooks.Place(row.myPlace) : "--";
+            if (myPlaceTexts[i] != null) myPlaceTexts[i].Value = started ? myLinks.Place(row.myPlace) : "--";
             if (myNameTexts[i] != null) myNameTexts[i].Value = row.myName;
             if (myPointsTexts[i] != null) myPointsTexts[i].Value = started ? ((int)row.myPoints).ToString() : "---";
             if (myRowBackgrounds[i] != null)
@@ -54,7 +55,7 @@ public sealed class CupStandings : Behaviour
     {
         if (myKillInput) return;
         myKillInput = true;
-        ShellHooks.Click();
+        myLinks.Shell.Click();
         UIGameManager.Instance()?.EnableScreen(UIGameManager.Screen.CUP_STANDINGS, false, false);
         ScreenFlow.Current?.OnResultsExitToFE();
     }
@@ -63,14 +64,15 @@ public sealed class CupStandings : Behaviour
     public void OnFullResults()
     {
         if (myKillInput) return;
-        ShellHooks.Click();
+        myLinks.Shell.Click();
         ScreenFlow.Current?.OnDisplayFullResults();
     }
 
-    public static GameObject Build(GameObject aCanvas)
+    public static GameObject Build(GameObject aCanvas, ResultsLinks aLinks)
     {
         var root = ScreenStyle.ScreenRoot(aCanvas, "CupStandings");
         var screen = root.AddComponent<CupStandings>();
+        screen.myLinks = aLinks;
         var card = ScreenStyle.Card(root, "Card", new Vector2(1100f, 940f));
         screen.myTitleText = ScreenStyle.Line(card, "Title", "", ScreenStyle.kTitleSize, 40f, 84f);
         for (int i = 0; i < kVisibleRows; i++)

@@ -9,6 +9,7 @@ namespace Aerlune;
 /// </summary>
 public abstract class FinalResultsScreen : Behaviour
 {
+    public ResultsLinks myLinks;
     public const float kProOfferDelay = 1f;
 
     float myActiveClock;
@@ -22,8 +23,8 @@ public abstract class FinalResultsScreen : Behaviour
         myOfferDone = false;
         myAfterOffer = null;
         myKillInput = false;
-        ShellHooks.PlayMusic?.Invoke("MUSIC_GAME_1", true);
-        ResultsHooks.OnFinalResultsShown?.Invoke();
+        myLinks.Shell.Audio.PlayMusic(AudioManager.AudioMusicClips.MUSIC_GAME_1, true);
+        myLinks.OnFinalResultsShown();
         Refresh();
     }
 
@@ -31,14 +32,14 @@ public abstract class FinalResultsScreen : Behaviour
 
     protected internal override void Update()
     {
-        if (myOfferDone || (ResultsHooks.DecentJumps?.Invoke() ?? 0) < 2) { FinishOffer(); return; }
+        if (myOfferDone || myLinks.DecentJumps() < 2) { FinishOffer(); return; }
         myActiveClock += Time.UnscaledDeltaTime;
     }
 
     /// <summary>Whether the pro controls are to be offered on the way out of these results.</summary>
     bool OfferDue() =>
-        !myOfferDone && myActiveClock > kProOfferDelay && (ResultsHooks.DecentJumps?.Invoke() ?? 0) >= 2
-        && (ResultsHooks.IsCasualMode?.Invoke() ?? false) && !(ResultsHooks.HasOfferedPro?.Invoke() ?? true);
+        !myOfferDone && myActiveClock > kProOfferDelay && myLinks.DecentJumps() >= 2
+        && myLinks.IsCasualMode() && !myLinks.HasOfferedPro();
 
     /// <summary>
     /// Asks the pro-controls question before aLeave when it is due (true: aLeave runs once it is
@@ -50,7 +51,7 @@ public abstract class FinalResultsScreen : Behaviour
         myOfferDone = true;
         myAfterOffer = aLeave;
         ShowCard(false);
-        ResultsHooks.MarkOfferedPro?.Invoke();
+        myLinks.MarkOfferedPro();
         UIGameManager.Instance()?.SetActiveOverlayScreen(UIGameManager.Screen.CASUAL_PRO_POPUP);
         return true;
     }
@@ -76,11 +77,11 @@ public abstract class FinalResultsScreen : Behaviour
     {
         if (myKillInput) return false;
         myKillInput = true;
-        ShellHooks.Click();
+        myLinks.Shell.Click();
         return true;
     }
 
-    protected static FinalResultsInfo Info() => ResultsHooks.FinalResults?.Invoke() ?? new FinalResultsInfo();
+    protected FinalResultsInfo Info() => myLinks.FinalResults() ?? new FinalResultsInfo();
 
     protected static string Distances(FinalResultsInfo anInfo) =>
         JumpCard.Metres(anInfo.myDistance1) + " / " + JumpCard.Metres(anInfo.myDistance2);

@@ -7,6 +7,7 @@ namespace Aerlune;
 /// </summary>
 public sealed class JumpResults : Behaviour
 {
+    public ResultsLinks myLinks;
     public const float kDimmedJudgeAlpha = 0.4f;
     public const float kCloseTime = 0.5f;
 
@@ -32,7 +33,7 @@ public sealed class JumpResults : Behaviour
 
     protected override void OnEnable()
     {
-        var card = ResultsHooks.CurrentJumpCard?.Invoke();
+        var card = myLinks.CurrentJumpCard();
         if (card == null)
         {
             Log.Write("Jump results opened without a jump to show");
@@ -60,8 +61,8 @@ public sealed class JumpResults : Behaviour
         if (myCard.myInCup)
         {
             myPlaceBar?.SetActive(true);
-            Set(myPlaceText, ResultsHooks.Place(myCard.myPlace));
-            if (myCard.myPlace == 1) ResultsHooks.ReportAchievement?.Invoke("kAchievementNewHope");
+            Set(myPlaceText, myLinks.Place(myCard.myPlace));
+            if (myCard.myPlace == 1) myLinks.ReportAchievement("kAchievementNewHope");
             myFailedToQualifyText?.GameObject.SetActive(myCard.FailedToQualify());
         }
         else
@@ -74,8 +75,8 @@ public sealed class JumpResults : Behaviour
 
         if (myCard.IsPerfect())
         {
-            ResultsHooks.AddPerfectScore?.Invoke();
-            ResultsHooks.ReportAchievement?.Invoke("kAchievementStylish");
+            myLinks.AddPerfectScore();
+            myLinks.ReportAchievement("kAchievementStylish");
         }
 
         for (int i = 0; i < JumpCard.kNumJudges; i++)
@@ -117,11 +118,12 @@ public sealed class JumpResults : Behaviour
     /// Header row: flag, nation code, name and the cup place; below it the distance on the left,
     /// the five judges in the middle and the score on the right.
     /// </summary>
-    public static GameObject Build(GameObject aCanvas)
+    public static GameObject Build(GameObject aCanvas, ResultsLinks aLinks)
     {
         const float kCardWidth = 1240f, kCardHeight = 340f, kBottomMargin = 40f;
         var root = ScreenStyle.ScreenRoot(aCanvas, "JumpResults", aBackdrop: false);
         var screen = root.AddComponent<JumpResults>();
+        screen.myLinks = aLinks;
         var card = ScreenStyle.Card(root, "Card", new Vector2(kCardWidth, kCardHeight), new Vector2(0f, -540f + kBottomMargin + kCardHeight / 2f), ScreenStyle.kCardOpaque);
 
         var flag = UIFactory.Image(card, "Flag", Color.White,

@@ -7,6 +7,7 @@ namespace Aerlune;
 /// </summary>
 public sealed class PodiumScreen : Behaviour
 {
+    public ResultsLinks myLinks;
     public const int kPodiumPlaces = 3;
 
     public Text myTitleText, myPlayerPlaceText, myPlayerPointsText;
@@ -25,8 +26,8 @@ public sealed class PodiumScreen : Behaviour
 
     void Refresh()
     {
-        if (myTitleText != null) myTitleText.Value = ResultsHooks.ModeTitle?.Invoke() ?? ScreenStyle.Local("TEXT_STANDINGS");
-        var standings = ResultsHooks.CupStandings?.Invoke() ?? Array.Empty<ResultRow>();
+        if (myTitleText != null) myTitleText.Value = myLinks.ModeTitle() ?? ScreenStyle.Local("TEXT_STANDINGS");
+        var standings = myLinks.CupStandings() ?? Array.Empty<ResultRow>();
         // Before anyone has scored there is no order to show, only the names.
         bool scored = standings.Count > 0 && standings[0].myPoints > 0f;
         for (int i = 0; i < kPodiumPlaces; i++)
@@ -34,7 +35,7 @@ public sealed class PodiumScreen : Behaviour
             var row = i < standings.Count ? standings[i] : null;
             myColumnBackgrounds[i]?.GameObject.SetActive(row != null);
             if (row == null) continue;
-            if (myPlaceTexts[i] != null) myPlaceTexts[i].Value = scored ? ResultsHooks.Place(i + 1) : "--";
+            if (myPlaceTexts[i] != null) myPlaceTexts[i].Value = scored ? myLinks.Place(i + 1) : "--";
             if (myNameTexts[i] != null) myNameTexts[i].Value = row.myName;
             if (myPointsTexts[i] != null) myPointsTexts[i].Value = scored ? CupPoints(row.myPoints) : "---";
             CardFlags.Show(myFlagImages[i], row.myNation);
@@ -43,7 +44,7 @@ public sealed class PodiumScreen : Behaviour
         ResultRow player = null;
         foreach (var row in standings)
             if (row.myIsPlayer) { player = row; break; }
-        if (myPlayerPlaceText != null) myPlayerPlaceText.Value = scored && player != null ? ResultsHooks.Place(player.myPlace) : "--";
+        if (myPlayerPlaceText != null) myPlayerPlaceText.Value = scored && player != null ? myLinks.Place(player.myPlace) : "--";
         if (myPlayerPointsText != null) myPlayerPointsText.Value = scored && player != null ? CupPoints(player.myPoints) : "---";
     }
 
@@ -53,16 +54,17 @@ public sealed class PodiumScreen : Behaviour
     {
         if (myKillInput) return;
         myKillInput = true;
-        ShellHooks.Click();
+        myLinks.Shell.Click();
         ScreenFlow.Current?.OnPodiumClickedContinue();
     }
 
-    public static GameObject Build(GameObject aCanvas)
+    public static GameObject Build(GameObject aCanvas, ResultsLinks aLinks)
     {
         const float kCardWidth = 1560f, kCardHeight = 520f, kBottomMargin = 24f;
         const float kColumnTop = 104f, kColumnHeight = 250f, kGap = 24f;
         var root = ScreenStyle.ScreenRoot(aCanvas, "Podium", aBackdrop: false);
         var screen = root.AddComponent<PodiumScreen>();
+        screen.myLinks = aLinks;
         var card = ScreenStyle.Card(root, "Card", new Vector2(kCardWidth, kCardHeight),
             new Vector2(0f, -540f + kBottomMargin + kCardHeight / 2f), ScreenStyle.kCardOpaque);
         screen.myTitleText = ScreenStyle.Line(card, "Title", "", ScreenStyle.kHeadingSize, 28f, 64f);

@@ -13,11 +13,11 @@ public sealed class QuickPlayResults : FinalResultsScreen
         var info = Info();
         if (myHillText != null) myHillText.Value = info.myHillName;
         // The better jump is offered as record before the stored records are read back.
-        ResultsHooks.OfferRecords?.Invoke(Math.Max(info.myDistance1, info.myDistance2));
+        myLinks.OfferRecords(Math.Max(info.myDistance1, info.myDistance2));
         if (myTotalText != null) myTotalText.Value = info.myTotalScore.ToString();
         if (myDistancesText != null) myDistancesText.Value = Distances(info);
-        if (myHillRecordText != null) myHillRecordText.Value = JumpCard.Metres(ResultsHooks.HillRecord?.Invoke() ?? 0f);
-        if (myPersonalBestText != null) myPersonalBestText.Value = JumpCard.Metres(ResultsHooks.PersonalBest?.Invoke() ?? 0f);
+        if (myHillRecordText != null) myHillRecordText.Value = JumpCard.Metres(myLinks.HillRecord());
+        if (myPersonalBestText != null) myPersonalBestText.Value = JumpCard.Metres(myLinks.PersonalBest());
     }
 
     public void OnExit()
@@ -29,7 +29,7 @@ public sealed class QuickPlayResults : FinalResultsScreen
     void Exit()
     {
         UIGameManager.Instance()?.EnableScreen(UIGameManager.Screen.QUICK_JUMP_RESULTS, false, false);
-        ResultsHooks.UnlockNextQuickPlayTrack?.Invoke();
+        myLinks.UnlockNextQuickPlayTrack();
         ScreenFlow.Current?.OnResultsExitToFE();
     }
 
@@ -41,16 +41,17 @@ public sealed class QuickPlayResults : FinalResultsScreen
 
     void Retry()
     {
-        ResultsHooks.ReevaluateTutorial?.Invoke();
+        myLinks.ReevaluateTutorial();
         UIGameManager.Instance()?.EnableScreen(UIGameManager.Screen.QUICK_JUMP_RESULTS, false, false);
-        ResultsHooks.UnlockNextQuickPlayTrack?.Invoke();
+        myLinks.UnlockNextQuickPlayTrack();
         ScreenFlow.Current?.OnRetry();
     }
 
-    public static GameObject Build(GameObject aCanvas)
+    public static GameObject Build(GameObject aCanvas, ResultsLinks aLinks)
     {
         var root = ScreenStyle.ScreenRoot(aCanvas, "QuickPlayResults");
         var screen = root.AddComponent<QuickPlayResults>();
+        screen.myLinks = aLinks;
         var card = ScreenStyle.Card(root, "Card", new Vector2(1000f, 820f));
         ScreenStyle.Line(card, "Title", ScreenStyle.Local("TEXT_RESULTS"), ScreenStyle.kTitleSize, 48f, 84f);
         screen.myHillText = ScreenStyle.Line(card, "Hill", "", ScreenStyle.kBodySize, 132f, 56f, TextAlign.CENTER, ScreenStyle.kTextDim);

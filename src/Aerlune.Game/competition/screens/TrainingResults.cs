@@ -7,6 +7,7 @@ namespace Aerlune;
 /// </summary>
 public sealed class TrainingResults : Behaviour
 {
+    public ResultsLinks myLinks;
     public const int kRows = 4;
     static readonly string[] s_rowKeys = { "TEXT_LAUNCH", "TEXT_TAKE_OFF", "TEXT_LANDING", "TEXT_BALANCE" };
 
@@ -38,8 +39,8 @@ public sealed class TrainingResults : Behaviour
     protected override void OnEnable()
     {
         myKillInput = false;
-        ResultsHooks.OnTrainingResultsShown?.Invoke();
-        bool pro = ResultsHooks.IsProMode?.Invoke() ?? false;
+        myLinks.OnTrainingResultsShown();
+        bool pro = myLinks.IsProMode();
         if (myTitleText != null) myTitleText.Value = ScreenStyle.Local(pro ? "TEXT_PRO_TRAINING" : "TEXT_MENU_TRAINING");
 
         var flow = ScreenFlow.Current;
@@ -63,16 +64,15 @@ public sealed class TrainingResults : Behaviour
             }
         }
 
-        if (mySkillNameText != null) mySkillNameText.Value = ResultsHooks.TrainingName?.Invoke() ?? "";
-        float end = ResultsHooks.UpdateTrainingValue?.Invoke(percents[0] / 100f, percents[1] / 100f, percents[2] / 100f, balance)
-                    ?? ResultsHooks.TrainingValue?.Invoke() ?? 0f;
+        if (mySkillNameText != null) mySkillNameText.Value = myLinks.TrainingName() ?? "";
+        float end = myLinks.UpdateTrainingValue(percents[0] / 100f, percents[1] / 100f, percents[2] / 100f, balance);
         ShowProgress(end);
-        if (ResultsHooks.AwardTraining?.Invoke() ?? false) ShellHooks.Sfx("SFX_MENU_CONGRATULATIONS");
+        if (myLinks.AwardTraining()) myLinks.Shell.Audio.PlaySfx(AudioManager.AudioSfxClips.SFX_MENU_CONGRATULATIONS);
 
         myTrainingJumpNumber++;
         myRetryButton?.GameObject.SetActive(myTrainingJumpNumber == 1);
         myExitButton?.GameObject.SetActive(true);
-        ResultsHooks.OnTrainingResultsFinished?.Invoke();
+        myLinks.OnTrainingResultsFinished();
     }
 
     void ShowProgress(float aValue)
@@ -86,7 +86,7 @@ public sealed class TrainingResults : Behaviour
     {
         if (myKillInput) return;
         myKillInput = true;
-        ShellHooks.Click();
+        myLinks.Shell.Click();
         UIGameManager.Instance()?.EnableScreen(UIGameManager.Screen.TUTORIAL_RESULTS, false, false);
         ScreenFlow.Current?.OnResultsExitToFE();
     }
@@ -95,15 +95,16 @@ public sealed class TrainingResults : Behaviour
     {
         if (myKillInput) return;
         myKillInput = true;
-        ShellHooks.Click();
+        myLinks.Shell.Click();
         UIGameManager.Instance()?.EnableScreen(UIGameManager.Screen.TUTORIAL_RESULTS, false, false);
         ScreenFlow.Current?.OnRetry();
     }
 
-    public static GameObject Build(GameObject aCanvas)
+    public static GameObject Build(GameObject aCanvas, ResultsLinks aLinks)
     {
         var root = ScreenStyle.ScreenRoot(aCanvas, "TrainingResults");
         var screen = root.AddComponent<TrainingResults>();
+        screen.myLinks = aLinks;
         var card = ScreenStyle.Card(root, "Card", new Vector2(1000f, 900f));
         screen.myTitleText = ScreenStyle.Line(card, "Title", "", ScreenStyle.kTitleSize, 44f, 84f);
         for (int i = 0; i < kRows; i++)

@@ -33,13 +33,21 @@ public sealed class HillBalanceRig : IDisposable
         myEngine = Engine.Create();
         myHost = new HeadlessHost(myEngine, kFrameTime);
         myTracks = new GameObject("TrackData").AddComponent<TrackData>();
+        myTracks.myLinks = StandaloneHillLinks.Build();
         myFlow = new GameObject("BalanceFlow").AddComponent<HillBalanceFlow>();
+        var silence = new HillBalanceSilence();
         myLinks = new JumperLinks
         {
             Hill = new HillBalanceHill(myTracks),
             Flow = myFlow,
             Hud = myFlow,
             Career = new ProfileLinks(),
+            Audio = silence,
+            Particles = silence,
+            Camera = silence,
+            Profile = silence,
+            BodyFactory = RigidbodyJumperBody.Create,
+            Raycaster = RigidbodyJumperBody.s_raycaster,
         };
     }
 

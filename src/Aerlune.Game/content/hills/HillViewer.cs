@@ -17,6 +17,7 @@ public static class HillViewer
         var holder = new GameObject("TrackData");
         holder.DontDestroyOnLoad();
         TrackData data = holder.AddComponent<TrackData>();
+        data.myLinks = StandaloneHillLinks.Build();
         int hill = anOptions.GetInt(kOptionHill, 0);
         if (hill < 0 || hill >= data.GetTracks().Length)
         {

@@ -76,12 +76,14 @@ public static class LandmarkBuilder
     {
         var profile = aLayout.Profile;
         Vector3 k = new(0, profile.KPoint.Y, profile.KPoint.X);
-        // Beside the landing slope before K, looking at K; beside the table, looking down the
-        // hill; from the outrun's far side up the hill. Each is lifted until it sees the path.
+        // Beside the landing slope before K on the right, and on the left nearer the knoll, each
+        // looking at K; from the outrun's far side up the hill. Each is lifted until it sees the path.
         float za = Math.Max(10f, k.Z - 25f);
         float xa = aLayout.LandingHalfWidth(za) + HillLayout.kLipWidth + 8f;
         Vector3 a = ReplayPostPlacer.Place(aLayout, new Vector3(xa, aLayout.LandingHeight(za) + 4f, za));
-        Vector3 b = ReplayPostPlacer.Place(aLayout, new Vector3(7f, 4f, -8f));
+        float zb = Math.Max(10f, 0.55f * k.Z);
+        float xb = -(aLayout.LandingHalfWidth(zb) + HillLayout.kLipWidth + 8f);
+        Vector3 b = ReplayPostPlacer.Place(aLayout, new Vector3(xb, aLayout.LandingHeight(zb) + 4f, zb));
         float zc = profile.OutrunStart.X + 0.5f * (profile.OutrunEnd.X - profile.OutrunStart.X);
         Vector3 c = ReplayPostPlacer.Place(aLayout, new Vector3(0.5f * aLayout.OutrunHalfWidth, aLayout.LandingHeight(zc) + 4f, zc));
         Make("ReplayCamera0", kTagReplayCam, aRoot, a, MathsEx.LookRotation(k - a, Vector3.UnitY));

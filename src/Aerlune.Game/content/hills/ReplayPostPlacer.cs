@@ -2,8 +2,9 @@ namespace Aerlune;
 
 /// <summary>
 /// Finds where a hill's replay camera can stand: from a chosen spot it rises until it stands
-/// clear above the ground and sees, over the snow banks and the fences, the path a jumper flies
-/// and lands on (a metre above the landing slope, from the edge to beyond K).
+/// clear above the ground and sees, over the snow banks and the fences, the part of the path it
+/// films: the flight's second half and the landing (a metre above the slope, from 0.3 K to
+/// beyond K). Lower posts film closer.
 /// </summary>
 public static class ReplayPostPlacer
 {
@@ -31,12 +32,12 @@ public static class ReplayPostPlacer
         return p + new Vector3(0f, kMaximumLift, 0f);
     }
 
-    /// <summary>Share of the jumper's path (edge to 1.25 K, a metre up) seen from aPost.</summary>
+    /// <summary>Share of the filmed path (0.3 K to 1.25 K, a metre up) seen from aPost.</summary>
     public static float SeenShare(HillLayout aLayout, Vector3 aPost)
     {
         float end = Math.Min(aLayout.Profile.KPoint.X * 1.25f, aLayout.Profile.OutrunStart.X);
         int seen = 0, total = 0;
-        for (float z = 2f; z <= end; z += 4f)
+        for (float z = 0.3f * aLayout.Profile.KPoint.X; z <= end; z += 3f)
         {
             total++;
             if (Sees(aLayout, aPost, new Vector3(0f, aLayout.LandingHeight(z) + kPathHeight, z))) seen++;

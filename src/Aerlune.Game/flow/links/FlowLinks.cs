@@ -28,5 +28,5 @@ public sealed class FlowLinks : IJumpFlow, ICameraFlow
     }
     public bool isCupResultsShown() => UIGameManager.Instance()?.isScreenEnabled(UIGameManager.Screen.CUP_RESULTS) ?? false;
     public float getTilt() => Input.Acceleration.X;
-    public int GetControlSystem() => (int)(SaveData.Instance()?.GetControlSystem() ?? Settings.SettingsControlSystem.BUTTONS);
+    public Settings.SettingsControlSystem GetControlSystem() => SaveData.Instance()?.GetControlSystem() ?? Settings.SettingsControlSystem.BUTTONS;
 }

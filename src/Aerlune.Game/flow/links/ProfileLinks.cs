@@ -11,8 +11,8 @@ public sealed class ProfileLinks : IJumperProfile, IHudProfile, IJumperCareer
     public void UseFlow() => Profile?.useFlow();
     public void StatsIncreaseTelemarkLandings() => Profile?.StatsIncreaseTelemarkLandings();
     public void StatsSetHighestSpeed(float aKph) => Profile?.StatsSetHighestSpeed(aKph);
-    public int GetGamePlayMode() => (int)(Profile?.GetGamePlayMode() ?? Settings.SettingsGameMode.MODE_CASUAL);
-    public int GetControlSystem() => (int)(Profile?.GetControlSystem() ?? Settings.SettingsControlSystem.BUTTONS);
+    public Settings.SettingsGameMode GetGamePlayMode() => Profile?.GetGamePlayMode() ?? Settings.SettingsGameMode.MODE_CASUAL;
+    public Settings.SettingsControlSystem GetControlSystem() => Profile?.GetControlSystem() ?? Settings.SettingsControlSystem.BUTTONS;
     public float GetControlSensitivity() => Profile?.GetControlSensitivity() ?? 0.5f;
 
     public float getFlow() => GetFlow();
@@ -21,6 +21,6 @@ public sealed class ProfileLinks : IJumperProfile, IHudProfile, IJumperCareer
     public string GetUserName() => Profile?.getProfileUsername() ?? "";
     public Texture2D getProfileNationFlag() => Profile?.myLoadSaveData != null ? NationFlags.Flag(Profile.getProfileNation()) : null;
 
-    public int GetSkillTotal(int aSkill) => SkiCareer.getSkillTotal(aSkill);
+    public int GetSkillTotal(ItemsData.Skill aSkill) => SkiCareer.getSkillTotal((int)aSkill);
     public float GetLevel() => SkiCareer.getLevel();
 }

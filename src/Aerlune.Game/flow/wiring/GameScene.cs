@@ -27,74 +27,74 @@ public static class GameScene
         var rig = new GameObject("GameCamera").AddComponent<GameCamera>();
         rig.Flow = flowLinks;
         rig.Hill = hillLinks;
+        rig.Ground = new RaycasterCameraGround(RigidbodyJumperBody.s_raycaster);
         rig.SetMainCamera(camera);
         rig.RushEffectTemplate = ParticleTemplates.CreateSpeedStreaks;
 
-        new GameObject("Wind").AddComponent<Wind>();
         var particles = new GameObject("GameParticles").AddComponent<GameParticles>();
 
-        var jumperLinks = JumperLinks.s_shared;
-        jumperLinks.Audio = new AudioLinks();
-        jumperLinks.Particles = particles;
-        jumperLinks.Flow = flowLinks;
-        jumperLinks.Camera = rig;
-        jumperLinks.Hill = hillLinks;
-        jumperLinks.Career = profileLinks;
-        jumperLinks.Profile = profileLinks;
+        var jumperLinks = new JumperLinks
+        {
+            Audio = new AudioLinks(AudioManager.Instance),
+            Particles = particles,
+            Flow = flowLinks,
+            Camera = rig,
+            Hill = hillLinks,
+            Career = profileLinks,
+            Profile = profileLinks,
+            BodyFactory = RigidbodyJumperBody.Create,
+            Raycaster = RigidbodyJumperBody.s_raycaster,
+        };
+        var wind = new GameObject("Wind").AddComponent(new Wind { myLinks = jumperLinks });
 
-        var concentration = new GameObject("ConcentrationUI").AddComponent<ConcentrationUI>();
-        concentration.myLinks = jumperLinks;
-        var hudLinks = HudLinks.s_shared;
-        hudLinks.Profile = profileLinks;
-        hudLinks.Hill = hillLinks;
-        hudLinks.Camera = new CameraHudLink();
-        hudLinks.GameMode = new GameModeLink();
-        hudLinks.Flow = flowLinks;
-        hudLinks.OnPausePressed = UIGameManager.OnPauseButtonPressed;
+        var concentration = new GameObject("ConcentrationUI").AddComponent(new ConcentrationUI { myLinks = jumperLinks });
+        var hudLinks = new HudLinks
+        {
+            Profile = profileLinks,
+            Hill = hillLinks,
+            Camera = new CameraHudLink(),
+            GameMode = new GameModeLink(),
+            Flow = flowLinks,
+            GetText = LocalizedTextManager.Get,
+            OnPausePressed = UIGameManager.OnPauseButtonPressed,
+        };
         var hud = Hud.Create(hudLinks, concentration);
         ConcentrationRingView.Create(hud.GameObject, concentration, jumperLinks);
         var controls = Controls.Create(hud.GameObject, jumperLinks, concentration);
         hudLinks.Controls = new ControlsHudLink(controls);
         jumperLinks.Hud = hud;
 
-        var canvas = GameCanvas.Create();
+        var canvas = GameCanvas.Create(GameServices.Links.Results);
         var screens = UIGameManager.Instance();
         screens?.SetScreen(UIGameManager.Screen.JUMP_INTRO, JumpIntro.Create(canvas.GameObject, hudLinks).GameObject);
-        screens?.SetScreen(UIGameManager.Screen.TRACK_INTRO, TrackIntroCard.Create(canvas.GameObject).GameObject);
+        screens?.SetScreen(UIGameManager.Screen.TRACK_INTRO, TrackIntroCard.Create(canvas.GameObject, GameServices.Links.Track).GameObject);
         screens?.SetScreen(UIGameManager.Screen.REPLAY_BAR, ReplayBarPanel.Create(canvas.GameObject, flowLinks).GameObject);
 
-        GameManager.s_createJumper = aModel =>
+        SkiJumper CreateJumper(GameObject aModel)
         {
             if (aModel == null) return null;
             var jumper = aModel.GetComponent<SkiJumper>() ?? SkiJumper.Create(aModel, jumperLinks,
                 aModel.GetComponentInChildren<JumperAnimator>(true), aModel.GetComponentInChildren<JumperBones>(true));
             concentration.myJumper = jumper;
             hudLinks.Jumper = jumper;
+            // The wind tilts the camera by this jumper's exposure, and the pro tap button follows its ring.
+            wind.myJumper = jumper;
+            controls.SetJumper(jumper);
             particles.CreateParticles(jumper.getSkisTransform());
             return jumper;
-        };
-        // Without it a cup's event and cup podiums would never be built.
-        GameManager.s_podiumFactory = PodiumLink.Build;
-        ScreenFader.s_fadeOut = (t, f) => TransitionManager.Instance()?.FadeToBlack(t, f);
-        ScreenFader.s_fadeIn = (t, f) => TransitionManager.Instance()?.FadeFromBlack(t, f);
-        ScreenFader.s_playTransition = () => UIGameManager.Instance()?.StartTransitionAnimation();
-        ScreenFader.s_isTransitionCovering = () => UIGameManager.Instance()?.isTransitionCovering() ?? true;
-        ScreenFader.s_isTransitionFinished = () => UIGameManager.Instance()?.isTransitionAnimationFinished() ?? true;
-        ResultsHooks.CurrentJumpCard = () =>
+        }
+        var boards = new GameObject("InGameAdBoards").AddComponent<InGameAdBoards>();
+        var flowServices = new JumpFlowLinks
         {
-            var gm = GameManager.Instance();
-            if (gm == null) return null;
-            int n = gm.getJumpNumer();
-            return JumpCard.FromGame(gm.PlayerJumpResult, n, n == 1 ? gm.GetPlayerJumpDistance1() : gm.GetPlayerJumpDistance2());
+            Fader = new ShellScreenFader(),
+            Adverts = GameServices.Links.Adverts,
+            AdvertBoards = new AdvertBoardsLink(boards),
+            CreateJumper = CreateJumper,
+            BuildPodium = PodiumLink.Build,
+            LoadScene = aScene => Engine.Current?.Scenes.LoadScene((int)aScene),
         };
-        ResultsHooks.FinalResults = FinalResultsSource.Build;
-        ResultsHooks.CupStandings = FinalResultsSource.Standings;
-        ResultsHooks.EventResults = FinalResultsSource.EventRows;
-        ResultsHooks.TrainingName = () => SaveData.Instance()?.getTrainingName() ?? "";
-        ResultsHooks.HasOfferedPro = () => SaveData.Instance()?.hasBeenOfferedCasualOrPro() ?? true;
-        ResultsHooks.MarkOfferedPro = () => { SaveData.Instance()?.setHasBeenOfferedCasualOrPro(); SaveData.Instance()?.Save(); };
         // Last: the flow starts loading the hill as soon as it exists, and needs everything above.
-        var manager = new GameObject("GameManager").AddComponent(new GameManager { myMainCanvas = canvas.GameObject });
+        var manager = new GameObject("GameManager").AddComponent(new GameManager { myMainCanvas = canvas.GameObject, myLinks = flowServices });
         return manager;
     }
 

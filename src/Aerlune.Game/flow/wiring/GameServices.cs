@@ -7,6 +7,10 @@ namespace Aerlune;
 public static class GameServices
 {
     static GameObject s_root;
+    static GameLinks s_links;
+
+    /// <summary>The services' links; null while the services are stopped.</summary>
+    public static GameLinks Links => s_links;
     static SaveProblemNotice s_notice;
 
     public static bool IsStarted => s_root != null && !s_root.IsDestroyed;
@@ -21,19 +25,28 @@ public static class GameServices
             PlayerPrefs.Store = new FilePreferenceStore(FilePreferenceStore.kFileName, SaveData.kVersionKey);
         AudioSystem.Instance();
 
+        s_links = new GameLinks { Adverts = new AdvertsStandIn(), Online = new OnlineServicesStandIn() };
         s_root = new GameObject("Services");
         s_root.DontDestroyOnLoad();
         s_root.AddComponent<ProgressKeeper>();
         s_notice = SaveProblemNotice.Create();
         var saveData = new SaveData();
-        new GameObject("AudioManager", s_root.Transform).AddComponent<AudioManager>();
+        s_links.Switches = new ProfileSoundSwitches();
+        new GameObject("AudioManager", s_root.Transform).AddComponent<AudioManager>().mySwitches = s_links.Switches;
         new LocalizedTextManager(SaveData.isUpdatedVersion, new LanguageCache(), LaunchOptions.Current.Language);
         TransitionManager.Create()?.Transform.SetParent(s_root.Transform, false);
-        new GameObject("TrackData", s_root.Transform).AddComponent<TrackData>();
+        s_links.Track = TrackWiring.Build(s_links);
+        new GameObject("TrackData", s_root.Transform).AddComponent<TrackData>().myLinks = s_links.Track;
         new CupData();
-        new GameObject("SkiJumperData", s_root.Transform).AddComponent<SkiJumperData>();
+        new GameObject("SkiJumperData", s_root.Transform).AddComponent<SkiJumperData>().myLinks = new SkiJumperDataLinks
+        {
+            EquippedCostume = () => SaveData.Instance()?.getCostume() ?? default,
+            FindJumperController = m => m.GetComponent<SkiJumper>(),
+        };
         new ItemsData();
-        new GameHandler();
+        s_links.Handler = TrackWiring.BuildHandler();
+        new GameHandler { myLinks = s_links.Handler };
+        saveData.myLinks = ProfileWiring(s_links.Online);
         Wire();
         // The profile starts last, once every service it reads from exists.
         saveData.Start();
@@ -44,6 +57,7 @@ public static class GameServices
     {
         if (s_root != null && !s_root.IsDestroyed) GameObject.Destroy(s_root);
         s_root = null;
+        s_links = null;
         if (s_notice != null && !s_notice.IsDestroyed) GameObject.Destroy(s_notice.GameObject);
         s_notice = null;
         SaveData.Instance()?.Destroy();
@@ -51,56 +65,45 @@ public static class GameServices
         GameHandler.Instance()?.Destroy();
     }
 
+    /// <summary>The services that are not scene objects, by name, with the links object (the link check walks them).</summary>
+    public static IEnumerable<(string, object)> Owned()
+    {
+        yield return ("links", s_links);
+        yield return ("SaveData", SaveData.Instance());
+        yield return ("GameHandler", GameHandler.Instance());
+        yield return ("CupData", CupData.Instance());
+        yield return ("ItemsData", ItemsData.Instance());
+        yield return ("LocalizedTextManager", LocalizedTextManager.Instance());
+    }
+
+    /// <summary>The profile's side effects: real where the part exists, the stand-in where the
+    /// online service, the front end or the social pages do not exist yet.</summary>
+    static SaveDataLinks ProfileWiring(OnlineServicesStandIn anOnline) => new()
+    {
+        ReportAchievement = anOnline.ReportAchievement,
+        IsAchievementComplete = anOnline.IsAchievementComplete,
+        IsFrontEndActive = anOnline.IsFrontEndActive,
+        DelaySPCountUp = TopBarInformation.DelaySPCountUp,
+        ShowMainMenu = anOnline.ShowMainMenu,
+        LikeFacebookPage = anOnline.LikeFacebookPage,
+        RateGame = anOnline.RateGame,
+        PlayCountSound = () => AudioManager.Instance()?.PlayEffect(AudioManager.AudioSfxClips.SFX_MENU_COUNT, 1),
+        PlayClickSound = () => AudioManager.Instance()?.PlayEffect(AudioManager.AudioSfxClips.SFX_MENU_CLICK, 1),
+        SetTutorial = t => TrackData.Instance()?.SetTutorial(t),
+        AnalyticsEvent = Analytics.LogEvent,
+        Now = () => DateTime.Now,
+        RunTimeMinutes = Globals.sessionTimeMinutes,
+    };
+
     static void Wire()
     {
-        AudioManager.s_isMusicSwitchedOn = () => SaveData.Instance()?.GetMusicSwitch() != Settings.SettingsSwitchState.SWITCH_OFF;
-        AudioManager.s_isSfxSwitchedOn = () => SaveData.Instance()?.GetSfxSwitch() != Settings.SettingsSwitchState.SWITCH_OFF;
-        // The pause screen silences the game while it is up; the jumper restarts its own loops.
-        ShellHooks.PauseResumeAudio = aPause => AudioManager.Instance()?.PauseResume(aPause);
-        ProfileHooks.DelaySPCountUp = TopBarInformation.DelaySPCountUp;
-
-        GameHandlerHooks.IsTraining = () => TrackData.Instance()?.isTraining() ?? false;
-        GameHandlerHooks.CurrentTrackRealReferenceKDist = () => TrackData.Instance()?.GetCurrentTrackRealReferenceKDist() ?? 120f;
-        GameHandlerHooks.SetTutorial = t => TrackData.Instance()?.SetTutorial(t);
-        GameHandlerHooks.SetTrack = i => TrackData.Instance()?.SetTrack(i);
-        GameHandlerHooks.FadeAndLoadGameScene = () => Engine.Current?.Scenes.LoadScene((int)Globals.Scene.GAME);
-        EventHillFigures.RealReferenceKDist = i =>
+        s_links.Shell = new ShellLinks
         {
-            var tracks = TrackData.Instance()?.GetTracks();
-            return tracks != null && i >= 0 && i < tracks.Length ? tracks[i].realReferenceKDistance : 120f;
+            Audio = new ShellAudioLink(),
+            Switches = s_links.Switches,
+            Adverts = s_links.Adverts,
+            StatisticsScreen = StatisticsScreenStandIn.Build,
         };
-
-        bool InCup() => GameHandler.Instance()?.GetSkiCup() != null;
-        TrackDataHooks.s_isInCup = InCup;
-        TrackSaveDataHooks.s_isInCup = InCup;
-        TrackDataHooks.s_getProfileName = () => SaveData.Instance()?.getProfileUsername() ?? "";
-        TrackDataHooks.s_getIntroTotalTime = () => GameManager.Instance()?.GetIntroTrackTotalTime() ?? 6f;
-        TrackDataHooks.s_setIntroPositions = (a, b, ra, rb) => GameCamera.Instance()?.SetIntroPositions(a, b, ra, rb);
-        TrackSaveDataHooks.s_increaseHillRecordsStat = () => SaveData.Instance()?.StatsIncreaseHillRecords();
-        TrackSaveDataHooks.s_setChallenge = (name, d) => Hud.Instance()?.SetChallenge(name, d);
-
-        SkiJumperData.s_findJumperController = m => m.GetComponent<SkiJumper>();
-
-        // The final-results cards offer the better jump of the visit as hill record and personal
-        // best; the records are written then, or a personal best would live only until the game closes.
-        ResultsHooks.OfferRecords = aDistance =>
-        {
-            var track = TrackData.Instance();
-            if (track == null) { Log.Write("No hill catalogue: the visit's records are not offered"); return; }
-            track.updateHillRecord(aDistance);
-            track.updatePersonalBest(aDistance);
-            TrackSaveData.Save();
-        };
-        ResultsHooks.HillRecord = () => TrackData.Instance() is { } t ? TrackSaveData.GetHillRecord(t.GetCurrentTrackIndex()) : 0f;
-        ResultsHooks.PersonalBest = () => TrackData.Instance() is { } t ? TrackSaveData.GetPersonalBest(t.GetCurrentTrackIndex()) : 0f;
-        ResultsHooks.UnlockNextQuickPlayTrack = () => TrackData.Instance()?.unlockNextQuickPlayTrack();
-        TrackDataHooks.s_getQuickJumpSelectedIndex = () => GameHandler.Instance()?.GetQuickPlayLevelIndex() ?? 0;
-        TrackDataHooks.s_setQuickJumpSelectedIndex = i => GameHandler.Instance()?.SetQuickPlayLevelIndex(i);
-        ResultsHooks.ModeTitle = () => GameHandler.Instance()?.getGameModeTitleText() ?? "";
-        ResultsHooks.PlaceString = CupData.getPlaceString;
-        ResultsHooks.AddPerfectScore = () => SaveData.Instance()?.StatsIncreasePerfectScores();
-        ResultsHooks.DecentJumps = () => TrackData.myNumerOfDecentJumps;
-        ResultsHooks.IsCasualMode = () => SaveData.Instance()?.GetGamePlayMode() == Settings.SettingsGameMode.MODE_CASUAL;
-        ResultsHooks.IsProMode = () => SaveData.Instance()?.GetGamePlayMode() == Settings.SettingsGameMode.MODE_PRO;
+        s_links.Results = ResultsWiring.Build(s_links);
     }
 }

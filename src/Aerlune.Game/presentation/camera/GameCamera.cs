@@ -92,8 +92,6 @@ public sealed partial class GameCamera : Behaviour
     {
         s_instance = this;
         myMainCamera = null;
-        // Ray casts against the hill's colliders unless a scene wires its own probe.
-        Ground ??= new RaycasterCameraGround(RigidbodyJumperBody.s_raycaster);
     }
 
     protected override void Start()

@@ -28,8 +28,13 @@ public sealed partial class GameCamera
 
     float RollHintThreshold()
     {
-        int scheme = Flow != null ? Flow.GetControlSystem() : 0;
-        return scheme switch { 1 => 3f, 2 => 3f, 3 => 2f, _ => 0f };
+        return Flow.GetControlSystem() switch
+        {
+            Settings.SettingsControlSystem.TOUCH => 3f,
+            Settings.SettingsControlSystem.TILT => 3f,
+            Settings.SettingsControlSystem.BUTTONS => 2f,
+            _ => 0f,
+        };
     }
 
     /// <summary>Whether the tutorial should ask the player to lean left.</summary>

@@ -1,13 +1,13 @@
 namespace Aerlune;
 
-/// <summary>The jumper's side of the camera director: roll store and the state changes it asks for by name.</summary>
+/// <summary>The jumper's side of the camera director: roll store and the state changes it asks for.</summary>
 public sealed partial class GameCamera : IJumperCamera
 {
     public float GetCombinedCameraRoll() => getCombinedCameraRoll();
 
-    public void SetCameraState(string aStateName)
+    public void SetCameraState(CameraState aState)
     {
-        if (Enum.TryParse(aStateName, out CameraState state) && Enum.IsDefined(state)) setState(state);
-        else Log.Write("Ignored unknown camera state " + aStateName);
+        if (Enum.IsDefined(aState)) setState(aState);
+        else Log.Write("Ignored unknown camera state " + (int)aState);
     }
 }

@@ -4,7 +4,7 @@ namespace Aerlune;
 /// What the camera director needs of the jump flow of the hill visit: the pause flag, its real
 /// frame clock, the intro length, the jumper being framed and a few settings it forwards.
 /// </summary>
-public interface ICameraFlow
+public interface ICameraFlow : ILink
 {
     bool isGamePaused();
     /// <summary>Real frame time: scaled time divided by the slow-motion scale, 0 while paused.</summary>
@@ -17,6 +17,6 @@ public interface ICameraFlow
     bool isCupResultsShown();
     /// <summary>Left-right device tilt, -1..1.</summary>
     float getTilt();
-    /// <summary>The chosen balance scheme: 1 touch slider, 2 tilt, 3 buttons, 0 none.</summary>
-    int GetControlSystem();
+    /// <summary>The chosen balance scheme.</summary>
+    Settings.SettingsControlSystem GetControlSystem();
 }

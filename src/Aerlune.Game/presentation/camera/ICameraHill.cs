@@ -1,7 +1,7 @@
 namespace Aerlune;
 
 /// <summary>The hill landmarks the camera director frames (answered by the hill catalogue's current hill).</summary>
-public interface ICameraHill
+public interface ICameraHill : ILink
 {
     Vector3 GetRampStartPos();
     Vector3 GetRampEndPos();

@@ -136,6 +136,25 @@ public sealed class InGameAdBoards : Behaviour
         }
     }
 
+    /// <summary>
+    /// Gives a hill's advert frame (the object tagged "Video", facing down the hill along -z) its
+    /// screen face and video player, once; a frame that already has a player is left as it is.
+    /// </summary>
+    public static void FitScreen(GameObject aFrame, float aWidth = 8.8f, float aHeight = 4.4f)
+    {
+        if (aFrame == null || aFrame.GetComponentInChildren<AdvertVideoPlayer>(true) != null) return;
+        var face = new GameObject("ScreenFace", aFrame.Transform);
+        // Just in front of the frame's own dark panel, unrotated so the card faces down the hill.
+        face.Transform.Position = aFrame.Transform.Position - new Vector3(0f, 0f, 0.05f);
+        face.Transform.Rotation = Quaternion.Identity;
+        var renderer = face.AddComponent<MeshRenderer>();
+        renderer.Mesh = DressingMeshes.Card(aWidth, aHeight, false);
+        renderer.Material = new Material(Color.White) { Name = "screen_face", Unlit = true };
+        renderer.CastShadows = false;
+        var player = aFrame.AddComponent<AdvertVideoPlayer>();
+        player.TargetMaterial = renderer.Material;
+    }
+
     /// <summary>Builds a screen on a post at anAt, tagged "Video", with its player; returns the screen object.</summary>
     public static GameObject CreateScreen(Transform anAt, float aWidth = 8f, float aHeight = 4.5f)
     {

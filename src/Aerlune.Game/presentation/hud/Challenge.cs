@@ -13,7 +13,7 @@ public sealed class Challenge : Behaviour
 
     public Text myNameText;
     public Text myDistanceText;
-    public HudLinks myLinks = HudLinks.s_shared;
+    public HudLinks myLinks;
 
     float myTimer;
     bool myTimerRunning;

@@ -1,3 +1,5 @@
+using SliderState = Aerlune.Controls.DirectionSliderState;
+
 namespace Aerlune;
 
 /// <summary>
@@ -18,7 +20,7 @@ public sealed partial class Hud : Behaviour, IJumperHud
     public Challenge myChallengeBanner;
     public Text myDebugText;
     public JumpReadouts myReadouts;
-    public HudLinks myLinks = HudLinks.s_shared;
+    public HudLinks myLinks;
 
     bool myUseTapScreenObjectFlag;
     bool myConcentationActiveStatePrePause;
@@ -36,9 +38,9 @@ public sealed partial class Hud : Behaviour, IJumperHud
         if (s_instance == this) s_instance = null;
     }
 
-    IHudControls Controls => myLinks.Controls ?? NullHudLinks.Instance;
+    IHudControls Controls => myLinks.Controls;
     bool IsPro => myLinks.IsPro();
-    int ControlSystem => myLinks.ControlSystem();
+    Settings.SettingsControlSystem ControlSystem => myLinks.ControlSystem();
 
     /// <summary>The state at creation: ring off, tutorial and pause hidden, tap area set for the mode.</summary>
     public void Initialise()
@@ -75,13 +77,13 @@ public sealed partial class Hud : Behaviour, IJumperHud
 
     public void InitTapScreen()
     {
-        int mode = myLinks.Profile?.GetGamePlayMode() ?? HudControlStates.kModeNone;
-        if (mode == HudControlStates.kModeCasual) myUseTapScreenObjectFlag = true;
-        else if (mode == HudControlStates.kModePro)
+        var mode = myLinks.Profile?.GetGamePlayMode() ?? Settings.SettingsGameMode.MODE_NONE;
+        if (mode == Settings.SettingsGameMode.MODE_CASUAL) myUseTapScreenObjectFlag = true;
+        else if (mode == Settings.SettingsGameMode.MODE_PRO)
         {
-            int control = ControlSystem;
-            if (control == HudControlStates.kControlTouch || control == HudControlStates.kControlTilt) myUseTapScreenObjectFlag = true;
-            else if (control == HudControlStates.kControlButtons)
+            var control = ControlSystem;
+            if (control == Settings.SettingsControlSystem.TOUCH || control == Settings.SettingsControlSystem.TILT) myUseTapScreenObjectFlag = true;
+            else if (control == Settings.SettingsControlSystem.BUTTONS)
             {
                 myUseTapScreenObjectFlag = false;
                 myTapScreenObject?.SetActive(false);
@@ -129,44 +131,44 @@ public sealed partial class Hud : Behaviour, IJumperHud
     public void EnableBalanceControlsWithInteraction(bool isInteractiveFlag)
     {
         if (!IsPro) return;
-        if (ControlSystem == HudControlStates.kControlButtons) Controls.SetProBalanceButtonsState(HudControlStates.kBalanceActive);
-        else if (ControlSystem == HudControlStates.kControlTouch)
-            Controls.SetDirectionSliderState(isInteractiveFlag ? HudControlStates.kSliderActive : HudControlStates.kSliderActiveButNotInteractive);
+        if (ControlSystem == Settings.SettingsControlSystem.BUTTONS) Controls.SetProBalanceButtonsState(ProBalanceButtons.ProBalanceButtonState.ACTIVE);
+        else if (ControlSystem == Settings.SettingsControlSystem.TOUCH)
+            Controls.SetDirectionSliderState(isInteractiveFlag ? SliderState.ACTIVE : SliderState.ACTIVE_BUT_NOT_INTERACTIVE);
     }
 
     public void DisableBalanceControls()
     {
         if (IsPro)
         {
-            if (ControlSystem == HudControlStates.kControlButtons) Controls.SetProBalanceButtonsState(HudControlStates.kBalanceHiddenAfterConcentrate);
-            else if (ControlSystem == HudControlStates.kControlTouch) Controls.SetDirectionSliderState(HudControlStates.kSliderHidden);
+            if (ControlSystem == Settings.SettingsControlSystem.BUTTONS) Controls.SetProBalanceButtonsState(ProBalanceButtons.ProBalanceButtonState.HIDDEN_AFTER_CONCENTRATE);
+            else if (ControlSystem == Settings.SettingsControlSystem.TOUCH) Controls.SetDirectionSliderState(SliderState.HIDDEN);
         }
         TutorialSliderHideTiltArrows();
     }
 
     public void ResetBalanceControlsPosition()
     {
-        if (IsPro && ControlSystem == HudControlStates.kControlTouch) Controls.SetDirectionSliderState(HudControlStates.kSliderReset);
+        if (IsPro && ControlSystem == Settings.SettingsControlSystem.TOUCH) Controls.SetDirectionSliderState(SliderState.RESET);
     }
 
     public void EnableTapControlsWithCharge()
     {
         if (!IsPro) return;
         float flow = myLinks.Profile?.getFlow() ?? 0f;
-        Controls.SetChargeButtonState(flow >= 1f ? HudControlStates.kButtonActive : HudControlStates.kButtonActiveButNotInteractive);
+        Controls.SetChargeButtonState(flow >= 1f ? ProChargeButton.ChargeButtonState.ACTIVE : ProChargeButton.ChargeButtonState.ACTIVE_BUT_NOT_INTERACTIVE);
         EnableTapControls();
     }
 
     public void EnableTapControls()
     {
-        if (IsPro && ControlSystem == HudControlStates.kControlButtons) Controls.SetProTapButtonsState(HudControlStates.kButtonActive);
+        if (IsPro && ControlSystem == Settings.SettingsControlSystem.BUTTONS) Controls.SetProTapButtonsState(ProTapButton.ProTapButtonState.ACTIVE);
     }
 
     public void DisableTapControls()
     {
         if (!IsPro) return;
-        Controls.SetChargeButtonState(HudControlStates.kButtonHidden);
-        if (ControlSystem == HudControlStates.kControlButtons) Controls.SetProTapButtonsState(HudControlStates.kButtonHidden);
+        Controls.SetChargeButtonState(ProChargeButton.ChargeButtonState.HIDDEN);
+        if (ControlSystem == Settings.SettingsControlSystem.BUTTONS) Controls.SetProTapButtonsState(ProTapButton.ProTapButtonState.HIDDEN);
     }
 
     public bool isChargeButtonActive() => Controls.isChargeButtonActive();

@@ -10,9 +10,8 @@ public sealed partial class Hud
     /// centre of the screen is left to the concentration ring (aConcentration, may be null),
     /// whose object is placed under the HUD so that it is hidden on pause.
     /// </summary>
-    public static Hud Create(HudLinks aLinks = null, ConcentrationUI aConcentration = null)
+    public static Hud Create(HudLinks aLinks, ConcentrationUI aConcentration = null)
     {
-        aLinks ??= HudLinks.s_shared;
         var canvas = UIFactory.Canvas("HudCanvas", kCanvasSortOrder);
         var root = canvas.GameObject;
         var hud = root.AddComponent(new Hud { myLinks = aLinks });

@@ -3,7 +3,7 @@ namespace Aerlune;
 /// <summary>The pause button in the top-left corner; pressing it asks the pause screen to open.</summary>
 public sealed class HudPauseButton : Behaviour
 {
-    public HudLinks myLinks = HudLinks.s_shared;
+    public HudLinks myLinks;
     /// <summary>Seconds since the button was last shown.</summary>
     public float myEnabledTime;
 

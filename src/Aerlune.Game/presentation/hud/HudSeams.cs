@@ -1,31 +1,28 @@
 namespace Aerlune;
 
 // The HUD reaches the controls panel, the profile, the hill, the camera and the game mode
-// through these small interfaces, so it can be built and tested before those pieces are wired.
-// Control states are passed as the integer values of the controls' own state enums.
+// through these small interfaces, so it can be built and tested alone; the game scene connects them.
 
 /// <summary>The balance and tap controls panel.</summary>
-public interface IHudControls
+public interface IHudControls : ILink
 {
     void Enable();
     void Disable();
     /// <summary>Whether the panel is shown.</summary>
     bool IsEnabled();
-    void SetDirectionSliderState(int aState);
-    void SetProBalanceButtonsState(int aState);
-    void SetProTapButtonsState(int aState);
-    void SetChargeButtonState(int aState);
+    void SetDirectionSliderState(Controls.DirectionSliderState aState);
+    void SetProBalanceButtonsState(ProBalanceButtons.ProBalanceButtonState aState);
+    void SetProTapButtonsState(ProTapButton.ProTapButtonState aState);
+    void SetChargeButtonState(ProChargeButton.ChargeButtonState aState);
     bool isChargeButtonActive();
     bool isDirectionSliderInteractive();
 }
 
 /// <summary>The player's profile as the HUD reads it.</summary>
-public interface IHudProfile
+public interface IHudProfile : ILink
 {
-    /// <summary>Settings.SettingsGameMode value.</summary>
-    int GetGamePlayMode();
-    /// <summary>Settings.SettingsControlSystem value.</summary>
-    int GetControlSystem();
+    Settings.SettingsGameMode GetGamePlayMode();
+    Settings.SettingsControlSystem GetControlSystem();
     float getFlow();
     void setFlow(float aFlow);
     string getTrainingName();
@@ -35,7 +32,7 @@ public interface IHudProfile
 }
 
 /// <summary>The current hill's flags and names.</summary>
-public interface IHudHill
+public interface IHudHill : ILink
 {
     bool IsTutorial();
     bool IsTraining();
@@ -44,14 +41,14 @@ public interface IHudHill
 }
 
 /// <summary>The game camera's balance questions.</summary>
-public interface IHudCamera
+public interface IHudCamera : ILink
 {
     bool CameraRollNeedsLeft();
     bool CameraRollNeedsRight();
 }
 
 /// <summary>The game mode holder.</summary>
-public interface IHudGameMode
+public interface IHudGameMode : ILink
 {
     string getGameModeTitleText();
 }

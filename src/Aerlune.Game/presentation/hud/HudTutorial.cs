@@ -1,3 +1,5 @@
+using SliderState = Aerlune.Controls.DirectionSliderState;
+
 namespace Aerlune;
 
 public sealed partial class Hud
@@ -22,28 +24,28 @@ public sealed partial class Hud
     {
         myLinks.Profile?.setFlow(1f);
         SetTutorialState(TutorialHud.TutorialHudState.STATE_INSTRUCT_TAP_CHARGED);
-        myLinks.Controls?.SetChargeButtonState(HudControlStates.kButtonActive);
+        myLinks.Controls?.SetChargeButtonState(ProChargeButton.ChargeButtonState.ACTIVE);
     }
 
     public void TutorialInstructToBalance()
     {
         SetTutorialState(TutorialHud.TutorialHudState.STATE_INSTRUCT_TO_BALANCE);
-        myLinks.Controls?.SetChargeButtonState(HudControlStates.kButtonHidden);
-        int control = myLinks.ControlSystem();
-        if (control == HudControlStates.kControlTouch)
+        myLinks.Controls?.SetChargeButtonState(ProChargeButton.ChargeButtonState.HIDDEN);
+        var control = myLinks.ControlSystem();
+        if (control == Settings.SettingsControlSystem.TOUCH)
         {
             TutorialSliderShowAnimation();
-            myLinks.Controls?.SetDirectionSliderState(HudControlStates.kSliderCentre);
+            myLinks.Controls?.SetDirectionSliderState(SliderState.CENTRE);
         }
-        else if (control == HudControlStates.kControlTilt) TutorialSliderShowTiltArrows();
+        else if (control == Settings.SettingsControlSystem.TILT) TutorialSliderShowTiltArrows();
     }
 
     public void TutorialConcentrateToJump() => SetTutorialState(TutorialHud.TutorialHudState.STATE_CONCENTRATE_TO_JUMP);
     public void TutorialConcentrateToLand() => SetTutorialState(TutorialHud.TutorialHudState.STATE_CONCENTRATE_TO_LAND);
     public void TutorialInstruct2ndJumpBalance() => SetTutorialState(TutorialHud.TutorialHudState.STATE_INTRUCT_HELP_DIRECTION_JUMPING);
 
-    public void TutorialSliderShowAnimation() => myLinks.Controls?.SetDirectionSliderState(HudControlStates.kSliderShowTutorialAnim);
-    public void TutorialSliderHideAnimation() => myLinks.Controls?.SetDirectionSliderState(HudControlStates.kSliderHideTutorialAnim);
+    public void TutorialSliderShowAnimation() => myLinks.Controls?.SetDirectionSliderState(SliderState.SHOW_TUTORIAL_ANIM);
+    public void TutorialSliderHideAnimation() => myLinks.Controls?.SetDirectionSliderState(SliderState.HIDE_TUTORIAL_ANIM);
     public void TutorialSliderShowTiltArrows() => myTutorialHud?.EnableTiltArrows(true);
     public void TutorialSliderHideTiltArrows() => myTutorialHud?.EnableTiltArrows(false);
 

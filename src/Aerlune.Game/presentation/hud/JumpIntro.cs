@@ -12,7 +12,7 @@ public sealed class JumpIntro : Behaviour
     public Text myTrackNameObject;
     public Text myModeNameObject;
     public Image myCountryFlag;
-    public HudLinks myLinks = HudLinks.s_shared;
+    public HudLinks myLinks;
 
     /// <summary>The card under aParent (bottom left, clear of the ring), hidden until shown.</summary>
     public static JumpIntro Create(GameObject aParent, HudLinks aLinks)

@@ -16,7 +16,7 @@ public sealed class JumpReadouts : Behaviour
     public Text mySpeedText;
     public GameObject myDistancePanel;
     public Text myDistanceText;
-    public HudLinks myLinks = HudLinks.s_shared;
+    public HudLinks myLinks;
 
     public static JumpReadouts Create(GameObject aParent, HudLinks aLinks)
     {

@@ -12,7 +12,7 @@ public sealed class TutorialCentreMessage : Behaviour
 
     public Text myText;
     public float myTimer;
-    public HudLinks myLinks = HudLinks.s_shared;
+    public HudLinks myLinks;
 
     public static TutorialCentreMessage Create(GameObject aParent, HudLinks aLinks)
     {
@@ -46,9 +46,9 @@ public sealed class TutorialCentreMessage : Behaviour
     {
         string key = myLinks.ControlSystem() switch
         {
-            HudControlStates.kControlTilt => aTilt,
-            HudControlStates.kControlTouch => aTouch,
-            HudControlStates.kControlButtons => aButtons,
+            Settings.SettingsControlSystem.TILT => aTilt,
+            Settings.SettingsControlSystem.TOUCH => aTouch,
+            Settings.SettingsControlSystem.BUTTONS => aButtons,
             _ => null,
         };
         if (key != null) SetMessage(myLinks.Text(key));

@@ -31,7 +31,7 @@ public sealed partial class TutorialHud : Behaviour
     public GameObject myProInstructionToBalance;
     public Text[] myBalanceLines = Array.Empty<Text>();
     public Hud myHud;
-    public HudLinks myLinks = HudLinks.s_shared;
+    public HudLinks myLinks;
 
     TutorialHudState myState = TutorialHudState.STATE_NONE;
     TutorialHudState myLastState = TutorialHudState.STATE_NONE;
@@ -104,9 +104,9 @@ public sealed partial class TutorialHud : Behaviour
     {
         string first = myLinks.ControlSystem() switch
         {
-            HudControlStates.kControlTouch => "TEXT_SLIDE_FINGER",
-            HudControlStates.kControlTilt => "TEXT_TILT_DEVICE",
-            HudControlStates.kControlButtons => "TEXT_USE_BUTTONS",
+            Settings.SettingsControlSystem.TOUCH => "TEXT_SLIDE_FINGER",
+            Settings.SettingsControlSystem.TILT => "TEXT_TILT_DEVICE",
+            Settings.SettingsControlSystem.BUTTONS => "TEXT_USE_BUTTONS",
             _ => null,
         };
         string[] keys = { first, "TEXT_LEFT_RIGHT", "TEXT_TO_BALANCE" };
@@ -157,7 +157,7 @@ public sealed partial class TutorialHud : Behaviour
                     myLinks.Jumper?.restoreVelocity();
                     HudPanelFade.Close(myProInstructionToBalance, 0.5f);
                     HudPanelFade.Close(myBottomBackgroundPanel, 0.5f);
-                    if (myLinks.ControlSystem() == HudControlStates.kControlTouch) myHud?.TutorialSliderHideAnimation();
+                    if (myLinks.ControlSystem() == Settings.SettingsControlSystem.TOUCH) myHud?.TutorialSliderHideAnimation();
                 }
                 break;
             case TutorialHudState.STATE_INTRUCT_HELP_DIRECTION_SLIDING:

@@ -7,7 +7,7 @@ namespace Aerlune;
 public sealed class TutorialTitle : Behaviour
 {
     public Text myTitleText;
-    public HudLinks myLinks = HudLinks.s_shared;
+    public HudLinks myLinks;
     bool myTitleSet;
 
     public static TutorialTitle Create(GameObject aParent, HudLinks aLinks)

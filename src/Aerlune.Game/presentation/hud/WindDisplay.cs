@@ -15,7 +15,7 @@ public sealed class WindDisplay : Behaviour
     public Text myStrengthText;
     public Text myLabelText;
     public CanvasGroup myGroup;
-    public HudLinks myLinks = HudLinks.s_shared;
+    public HudLinks myLinks;
     /// <summary>The wind shown; the registered wind when not set.</summary>
     public Wind myWind;
 

@@ -1,7 +1,7 @@
 namespace Aerlune;
 
 /// <summary>Where the profile screens send the player; the front end's screen manager answers.</summary>
-public interface IProfileNavigation
+public interface IProfileNavigation : ILink
 {
     void OpenMainMenu();
     void OpenProfileHub();
@@ -25,7 +25,7 @@ public interface IProfileNavigation
 }
 
 /// <summary>The sounds and music switches the menus reach.</summary>
-public interface IMenuAudio
+public interface IMenuAudio : ILink
 {
     void PlaySfx(AudioManager.AudioSfxClips aClip);
     /// <summary>The music switch changed: start or stop the music on every channel it plays on.</summary>
@@ -35,7 +35,7 @@ public interface IMenuAudio
 }
 
 /// <summary>Everything the game does on the player's behalf from the settings screen.</summary>
-public interface IGameActions
+public interface IGameActions : ILink
 {
     void StartTutorial();
     bool IsCareerCompleted();
@@ -54,7 +54,7 @@ public interface IGameActions
 }
 
 /// <summary>What the profile screens reach in other parts, connected by the front end's composition root.</summary>
-public sealed class ProfileScreenLinks
+public sealed class ProfileScreenLinks : ILinks
 {
     public IProfileNavigation Navigation = new NoFrontEnd();
     public IMenuAudio Audio = new NoFrontEnd();

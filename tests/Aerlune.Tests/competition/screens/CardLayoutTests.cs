@@ -21,13 +21,13 @@ public class CardLayoutTests
         card.myInCup = true;
         card.myPlace = 31;
         card.myName = "Ada Lindqvist";
-        ResultsHooks.CurrentJumpCard = () => card;
-        ResultsHooks.IsProMode = () => true;
+        rig.Results.CurrentJumpCard = () => card;
+        rig.Results.IsProMode = () => true;
         var info = new FinalResultsInfo { myHillName = "Holmenkollen", myDistance1 = 130.5f, myDistance2 = 128f, myTotalScore = 262, myPlace = 4 };
         for (int i = 0; i < 3; i++) info.myTopRows.Add(new ResultRow { myPlace = i + 1, myName = "Jumper " + i, myPoints = 270f - i });
-        ResultsHooks.FinalResults = () => info;
-        ResultsHooks.CupStandings = () => Enumerable.Range(0, 50).Select(i => new ResultRow { myPlace = i + 1, myName = "Jumper " + i, myPoints = 900 - i }).ToList();
-        ResultsHooks.TrainingName = () => "Focus training";
+        rig.Results.FinalResults = () => info;
+        rig.Results.CupStandings = () => Enumerable.Range(0, 50).Select(i => new ResultRow { myPlace = i + 1, myName = "Jumper " + i, myPoints = 900 - i }).ToList();
+        rig.Results.TrainingName = () => "Focus training";
 
         rig.Manager.EnableScreen(aScreen, true, true);
         rig.Seconds(0.5f);

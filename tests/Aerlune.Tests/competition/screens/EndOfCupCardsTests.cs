@@ -28,8 +28,8 @@ public class EndOfCupCardsTests
     {
         using var rig = new ScreensRig();
         var field = Field(8, aPlayerPlace);
-        ResultsHooks.CupStandings = () => field;
-        ResultsHooks.ModeTitle = () => "World Cup";
+        rig.Results.CupStandings = () => field;
+        rig.Results.ModeTitle = () => "World Cup";
 
         rig.Manager.EnableScreen(Screen.PODIUM, true, false);
         var podium = rig.Component<PodiumScreen>(Screen.PODIUM);
@@ -51,7 +51,7 @@ public class EndOfCupCardsTests
     {
         using var rig = new ScreensRig();
         var field = Field(2, 2, 0f);
-        ResultsHooks.CupStandings = () => field;
+        rig.Results.CupStandings = () => field;
 
         rig.Manager.EnableScreen(Screen.PODIUM, true, false);
         var podium = rig.Component<PodiumScreen>(Screen.PODIUM);
@@ -67,7 +67,7 @@ public class EndOfCupCardsTests
     public void PodiumContinueReachesTheFlowOncePerShowing()
     {
         using var rig = new ScreensRig();
-        ResultsHooks.CupStandings = () => Field(4, 1);
+        rig.Results.CupStandings = () => Field(4, 1);
         rig.Manager.EnableScreen(Screen.PODIUM, true, false);
         var podium = rig.Component<PodiumScreen>(Screen.PODIUM);
 
@@ -106,7 +106,7 @@ public class EndOfCupCardsTests
         Assert.Equal(expected, profile.GetGamePlayMode());
         // What was written is what the next run of the game reads.
         profile.Destroy();
-        var reloaded = new SaveData();
+        var reloaded = new SaveData { myLinks = profile.myLinks };
         reloaded.Start();
         Assert.Equal(expected, reloaded.GetGamePlayMode());
         Assert.Equal(aYes ? Settings.SettingsControlSystem.BUTTONS : Settings.SettingsControlSystem.TOUCH, reloaded.GetControlSystem());
@@ -133,8 +133,8 @@ public class EndOfCupCardsTests
             myPlace = i + 1, myName = "Jumper " + (i + 1), myNation = kNations[i % kNations.Length],
             myPoints = 260.5f - 3.25f * i, myIsPlayer = i == 21,
         }).ToList();
-        ResultsHooks.EventResults = () => rows;
-        ResultsHooks.FinalResults = () => new FinalResultsInfo { myHillName = "Holmenkollen" };
+        rig.Results.EventResults = () => rows;
+        rig.Results.FinalResults = () => new FinalResultsInfo { myHillName = "Holmenkollen" };
         rig.Manager.EnableScreen(Screen.CUP_STANDINGS, true, false);
         rig.Manager.SetActiveOverlayScreen(Screen.CUP_RESULTS_LEADERBOARD);
         rig.Frames(2);
@@ -166,7 +166,7 @@ public class EndOfCupCardsTests
     {
         using var rig = new ScreensRig();
         var rows = Field(12, 3);
-        ResultsHooks.EventResults = () => rows;
+        rig.Results.EventResults = () => rows;
         rig.Manager.SetActiveOverlayScreen(Screen.CUP_RESULTS_LEADERBOARD);
         rig.Manager.CloseOverlayScreen();
         rig.Seconds(0.6f);
@@ -184,7 +184,7 @@ public class EndOfCupCardsTests
     public void StandingsFullResultsAsksTheFlowForTheEventList()
     {
         using var rig = new ScreensRig();
-        ResultsHooks.CupStandings = () => Field(10, 4);
+        rig.Results.CupStandings = () => Field(10, 4);
         rig.Manager.EnableScreen(Screen.CUP_STANDINGS, true, false);
         rig.Component<CupStandings>(Screen.CUP_STANDINGS).OnFullResults();
         Assert.Equal(new[] { "fullResults" }, rig.Flow.Calls);
@@ -214,10 +214,10 @@ public class EndOfCupCardsTests
         try
         {
             using var rig = new ScreensRig();
-            ResultsHooks.CupStandings = () => Field(40, 17);
-            ResultsHooks.EventResults = () => Field(40, 17);
-            ResultsHooks.ModeTitle = () => "World Cup";
-            ResultsHooks.FinalResults = () => new FinalResultsInfo { myHillName = "Holmenkollen" };
+            rig.Results.CupStandings = () => Field(40, 17);
+            rig.Results.EventResults = () => Field(40, 17);
+            rig.Results.ModeTitle = () => "World Cup";
+            rig.Results.FinalResults = () => new FinalResultsInfo { myHillName = "Holmenkollen" };
             rig.Manager.EnableScreen(aScreen, true, false);
             rig.Seconds(0.5f);
 

@@ -18,7 +18,7 @@ public class JumpResultsTests
 
     static JumpResults Open(ScreensRig aRig, JumpCard aCard)
     {
-        ResultsHooks.CurrentJumpCard = () => aCard;
+        aRig.Results.CurrentJumpCard = () => aCard;
         aRig.Manager.EnableScreen(Screen.JUMP_RESULTS, true, true);
         aRig.Frames(1);
         return aRig.Component<JumpResults>(Screen.JUMP_RESULTS);
@@ -45,8 +45,8 @@ public class JumpResultsTests
         using var rig = new ScreensRig();
         int perfect = 0;
         var achievements = new List<string>();
-        ResultsHooks.AddPerfectScore = () => perfect++;
-        ResultsHooks.ReportAchievement = achievements.Add;
+        rig.Results.AddPerfectScore = () => perfect++;
+        rig.Results.ReportAchievement = achievements.Add;
 
         var screen = Open(rig, Card(false, 0, 1, 140f, 160, 20f, 20f, 20f, 20f, 20f));
 
@@ -65,8 +65,8 @@ public class JumpResultsTests
     {
         using var rig = new ScreensRig();
         var achievements = new List<string>();
-        ResultsHooks.ReportAchievement = achievements.Add;
-        ResultsHooks.PlaceString = p => p + ".";
+        rig.Results.ReportAchievement = achievements.Add;
+        rig.Results.PlaceString = p => p + ".";
 
         var screen = Open(rig, Card(anInCup, aPlace, aJump, 100f, 90, 17f, 17f, 17f, 17f, 17f));
 

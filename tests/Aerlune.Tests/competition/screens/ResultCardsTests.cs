@@ -16,11 +16,11 @@ public class ResultCardsTests
         float record = 120f, best = 110f;
         var offered = new List<float>();
         string music = null;
-        ResultsHooks.FinalResults = () => Info(121.5f, 0f, 132);
-        ResultsHooks.OfferRecords = d => { offered.Add(d); record = Math.Max(record, d); best = Math.Max(best, d); };
-        ResultsHooks.HillRecord = () => record;
-        ResultsHooks.PersonalBest = () => best;
-        ShellHooks.PlayMusic = (m, _) => music = m;
+        rig.Results.FinalResults = () => Info(121.5f, 0f, 132);
+        rig.Results.OfferRecords = d => { offered.Add(d); record = Math.Max(record, d); best = Math.Max(best, d); };
+        rig.Results.HillRecord = () => record;
+        rig.Results.PersonalBest = () => best;
+        rig.ShellFake.PlayMusic = (m, _) => music = m;
 
         rig.Manager.EnableScreen(Screen.QUICK_JUMP_RESULTS, true, true);
         var screen = rig.Component<QuickPlayResults>(Screen.QUICK_JUMP_RESULTS);
@@ -40,8 +40,8 @@ public class ResultCardsTests
     {
         using var rig = new ScreensRig();
         int unlocked = 0, reevaluated = 0;
-        ResultsHooks.UnlockNextQuickPlayTrack = () => unlocked++;
-        ResultsHooks.ReevaluateTutorial = () => reevaluated++;
+        rig.Results.UnlockNextQuickPlayTrack = () => unlocked++;
+        rig.Results.ReevaluateTutorial = () => reevaluated++;
         rig.Manager.EnableScreen(Screen.QUICK_JUMP_RESULTS, true, true);
         var screen = rig.Component<QuickPlayResults>(Screen.QUICK_JUMP_RESULTS);
 
@@ -65,10 +65,10 @@ public class ResultCardsTests
         using var rig = new ScreensRig();
         var popup = rig.AddPanel(Screen.CASUAL_PRO_POPUP);
         int marked = 0;
-        ResultsHooks.DecentJumps = () => aDecentJumps;
-        ResultsHooks.IsCasualMode = () => aCasual;
-        ResultsHooks.HasOfferedPro = () => anOffered || marked > 0;
-        ResultsHooks.MarkOfferedPro = () => marked++;
+        rig.Results.DecentJumps = () => aDecentJumps;
+        rig.Results.IsCasualMode = () => aCasual;
+        rig.Results.HasOfferedPro = () => anOffered || marked > 0;
+        rig.Results.MarkOfferedPro = () => marked++;
         rig.Manager.EnableScreen(Screen.CUP_RESULTS, true, true);
         var card = rig.Component<CupResults>(Screen.CUP_RESULTS);
 
@@ -99,11 +99,11 @@ public class ResultCardsTests
     public void CupResultsShowThePlaceAndTopThreeAndContinueClosesThem()
     {
         using var rig = new ScreensRig();
-        ResultsHooks.PlaceString = p => "#" + p;
+        rig.Results.PlaceString = p => "#" + p;
         var info = Info(120f, 118f, 250, 2);
         info.myTopRows.Add(new ResultRow { myPlace = 1, myName = "Kai", myPoints = 262.25f });
         info.myTopRows.Add(new ResultRow { myPlace = 2, myName = "Ada", myPoints = 250f, myIsPlayer = true });
-        ResultsHooks.FinalResults = () => info;
+        rig.Results.FinalResults = () => info;
         rig.Manager.EnableScreen(Screen.CUP_RESULTS, true, true);
         var screen = rig.Component<CupResults>(Screen.CUP_RESULTS);
 
@@ -139,8 +139,8 @@ public class ResultCardsTests
     public void StandingsBeforeTheFirstEventShowDashesAndContinueLeavesTheHillOnce()
     {
         using var rig = new ScreensRig();
-        ResultsHooks.CupStandings = () => Field(50, 49);
-        ResultsHooks.CupHasStarted = () => false;
+        rig.Results.CupStandings = () => Field(50, 49);
+        rig.Results.CupHasStarted = () => false;
         rig.Manager.EnableScreen(Screen.CUP_STANDINGS, true, true);
         var screen = rig.Component<CupStandings>(Screen.CUP_STANDINGS);
 
@@ -196,8 +196,8 @@ public class TrainingResultsTests
         rig.Flow.Timings = aTimings;
         rig.Flow.Balance = 0.5f;
         float[] trained = null;
-        ResultsHooks.IsProMode = () => aPro;
-        ResultsHooks.UpdateTrainingValue = (f, t, l, b) => { trained = new[] { f, t, l, b }; return 0.42f; };
+        rig.Results.IsProMode = () => aPro;
+        rig.Results.UpdateTrainingValue = (f, t, l, b) => { trained = new[] { f, t, l, b }; return 0.42f; };
         rig.Manager.EnableScreen(Screen.TUTORIAL_RESULTS, true, true);
         var screen = rig.Component<TrainingResults>(Screen.TUTORIAL_RESULTS);
 

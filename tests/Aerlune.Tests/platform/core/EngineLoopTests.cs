@@ -20,6 +20,7 @@ public class EngineLoopTests
         protected internal override void FixedUpdate() => Fixed++;
         protected override void OnDisable() => Steps.Add("disable");
         protected override void OnDestroy() => Steps.Add("destroy");
+        protected override void OnApplicationQuit() => Steps.Add("quit");
         public override void OnMessage(string aMessage, object anArgument) => Messages.Add(aMessage + ":" + anArgument);
     }
 
@@ -224,5 +225,29 @@ public class EngineLoopTests
     sealed class Thrower : Behaviour
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    // The orderly end tells every behaviour, children and inactive objects too, before anything
+    // is destroyed; a bare shutdown (a killed program) tells none.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ExitTellsEveryBehaviourBeforeDestroyingAndShutdownTellsNone(bool anOrderly)
+    {
+        var engine = Engine.Create();
+        var host = new HeadlessHost(engine, 0.02f);
+        var root = new GameObject("root");
+        var child = new GameObject("child", root.Transform);
+        var asleep = new GameObject("asleep");
+        var recorders = new[] { root.AddComponent<Recorder>(), child.AddComponent<Recorder>(), asleep.AddComponent<Recorder>() };
+        asleep.SetActive(false);
+        host.RunFrames(2);
+        if (anOrderly) engine.Exit(); else engine.Shutdown();
+        foreach (var r in recorders)
+        {
+            Assert.Equal(anOrderly ? 1 : 0, r.Steps.Count(s => s == "quit"));
+            Assert.Equal("destroy", r.Steps[^1]);
+            if (anOrderly) Assert.True(r.Steps.IndexOf("quit") < r.Steps.IndexOf("destroy"));
+        }
     }
 }

@@ -38,7 +38,7 @@ sealed class FakeFlow : ICameraFlow
     public ICameraSubject Jumper;
     public bool CupResultsShown;
     public float Tilt;
-    public int ControlSystem = 1;
+    public Settings.SettingsControlSystem ControlSystem = Settings.SettingsControlSystem.TOUCH;
 
     public bool isGamePaused() => Paused;
     public float deltaTimeUnscaled() => Paused ? 0f : Delta;
@@ -46,7 +46,7 @@ sealed class FakeFlow : ICameraFlow
     public ICameraSubject GetCameraSubject() => Jumper;
     public bool isCupResultsShown() => CupResultsShown;
     public float getTilt() => Tilt;
-    public int GetControlSystem() => ControlSystem;
+    public Settings.SettingsControlSystem GetControlSystem() => ControlSystem;
 }
 
 sealed class FakeHill : ICameraHill
@@ -119,6 +119,7 @@ sealed class CameraRig
         Director.SetMainCamera(Camera);
         Director.Flow = Flow;
         Director.Hill = Hill;
+        Director.Ground = new RaycasterCameraGround(RigidbodyJumperBody.s_raycaster);
         if (aWithJumper) Flow.Jumper = Jumper;
         Host.RunFrame();
     }

@@ -238,12 +238,12 @@ public class GameCameraTests
     }
 
     [Theory]
-    [InlineData(1, 3f, true, false)]
-    [InlineData(3, 2.5f, true, false)]
-    [InlineData(1, -2.5f, false, false)]
-    [InlineData(3, -2f, false, true)]
-    [InlineData(0, 0f, true, true)]
-    public void RollHintsUseTheThresholdOfTheBalanceScheme(int aScheme, float aRoll, bool aLeft, bool aRight)
+    [InlineData(Settings.SettingsControlSystem.TOUCH, 3f, true, false)]
+    [InlineData(Settings.SettingsControlSystem.BUTTONS, 2.5f, true, false)]
+    [InlineData(Settings.SettingsControlSystem.TOUCH, -2.5f, false, false)]
+    [InlineData(Settings.SettingsControlSystem.BUTTONS, -2f, false, true)]
+    [InlineData(Settings.SettingsControlSystem.NONE, 0f, true, true)]
+    public void RollHintsUseTheThresholdOfTheBalanceScheme(Settings.SettingsControlSystem aScheme, float aRoll, bool aLeft, bool aRight)
     {
         var rig = new CameraRig();
         rig.Flow.ControlSystem = aScheme;
@@ -277,6 +277,7 @@ public class GameCameraTests
     {
         var rig = new CameraRig();
         var data = new GameObject("SkiJumperData").AddComponent<SkiJumperData>();
+        data.myLinks = Aerlune.Tests.Profile.SkiJumperDataTests.Links();
         data.LoadSkiJumper((int)SkiJumperData.SkiJumperModel.GAME_SKIJUMPER);
         var model = data.GetActiveSkiJumperModel().GetComponent<JumperModel>();
 
@@ -419,14 +420,13 @@ public class GameCameraTests
     }
 
     [Fact]
-    public void TheJumperSetsStatesByNameAndUnknownNamesAreIgnored()
+    public void TheJumperSetsStatesAndUndefinedValuesAreIgnored()
     {
         var rig = new CameraRig();
         IJumperCamera link = rig.Director;
-        link.SetCameraState("STATE_AIR_LAUNCH");
+        link.SetCameraState(CameraState.STATE_AIR_LAUNCH);
         Assert.Equal(CameraState.STATE_AIR_LAUNCH, rig.Director.getCameraMode());
-        link.SetCameraState("STATE_WARP");
-        link.SetCameraState("99");
+        link.SetCameraState((CameraState)99);
         Assert.Equal(CameraState.STATE_AIR_LAUNCH, rig.Director.getCameraMode());
     }
 }

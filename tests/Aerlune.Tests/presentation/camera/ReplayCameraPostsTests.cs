@@ -6,8 +6,9 @@ namespace Aerlune.Tests.Presentation;
 
 /// <summary>
 /// The hill's own replay camera posts on every hill: each stands in the open above the snow,
-/// away from fences, towers and stands, and sees the jumper of a real flight (its recorded
-/// frames from the take-off through the landing) for most of that time.
+/// away from fences, towers and stands, and sees the jumper of a real flight for most of the
+/// time it films him: the recorded frames from the replay's cut to the hill camera (or the
+/// take-off, when that comes later) to a little after touchdown.
 /// </summary>
 [Collection("Global")]
 public class ReplayCameraPostsTests
@@ -21,6 +22,8 @@ public class ReplayCameraPostsTests
     const float kSeenShare = 0.8f;
     /// <summary>Seconds after touchdown still filmed (the landing and the start of the outrun).</summary>
     const float kAfterTouchdown = 2f;
+    /// <summary>Replay second at which the flow cuts to the hill's camera.</summary>
+    const float kHillCameraCut = 8f;
 
     public static IEnumerable<object[]> AllHills() => Enumerable.Range(0, 21).Select(i => new object[] { i });
 
@@ -60,7 +63,7 @@ public class ReplayCameraPostsTests
         finally { Log.WriteToConsole = console; }
     }
 
-    /// <summary>The jumper's body (a metre above the skis) from the take-off to a little after touchdown.</summary>
+    /// <summary>The jumper's body (a metre above the skis) while the hill camera films, to a little after touchdown.</summary>
     static List<Vector3> FilmedFrames(SkiJumper aJumper)
     {
         var all = aJumper.GetReplayFrames();
@@ -75,7 +78,7 @@ public class ReplayCameraPostsTests
             if (touchdown == float.MaxValue && i > start + 10 && Physics.Raycast(f.myPosition + Vector3.UnitY, -Vector3.UnitY, out RaycastHit below, 1.3f, HillSceneBuilder.kTagLanding))
                 touchdown = f.myTimeStamp;
             if (f.myTimeStamp > touchdown + kAfterTouchdown) break;
-            list.Add(f.myPosition + Vector3.UnitY);
+            if (f.myTimeStamp >= kHillCameraCut) list.Add(f.myPosition + Vector3.UnitY);
         }
         return list;
     }

@@ -6,8 +6,9 @@ namespace Aerlune.Tests.Presentation;
 sealed class FakeHudWorld : IHudControls, IHudProfile, IHudHill, IHudCamera, IHudGameMode, IJumpFlow
 {
     public readonly List<string> Calls = new();
-    public int Mode = HudControlStates.kModeCasual;
-    public int Control = HudControlStates.kControlNone;
+    public int PausePresses;
+    public Settings.SettingsGameMode Mode = Settings.SettingsGameMode.MODE_CASUAL;
+    public Settings.SettingsControlSystem Control = Settings.SettingsControlSystem.NONE;
     public float Flow;
     public bool ControlsEnabled;
     public bool SliderInteractive;
@@ -23,15 +24,15 @@ sealed class FakeHudWorld : IHudControls, IHudProfile, IHudHill, IHudCamera, IHu
     public void Enable() { ControlsEnabled = true; Calls.Add("Enable"); }
     public void Disable() { ControlsEnabled = false; Calls.Add("Disable"); }
     public bool IsEnabled() => ControlsEnabled;
-    public void SetDirectionSliderState(int aState) => Calls.Add("Slider " + aState);
-    public void SetProBalanceButtonsState(int aState) => Calls.Add("Balance " + aState);
-    public void SetProTapButtonsState(int aState) => Calls.Add("Tap " + aState);
-    public void SetChargeButtonState(int aState) => Calls.Add("Charge " + aState);
+    public void SetDirectionSliderState(Controls.DirectionSliderState aState) => Calls.Add("Slider " + (int)aState);
+    public void SetProBalanceButtonsState(ProBalanceButtons.ProBalanceButtonState aState) => Calls.Add("Balance " + (int)aState);
+    public void SetProTapButtonsState(ProTapButton.ProTapButtonState aState) => Calls.Add("Tap " + (int)aState);
+    public void SetChargeButtonState(ProChargeButton.ChargeButtonState aState) => Calls.Add("Charge " + (int)aState);
     public bool isChargeButtonActive() => false;
     public bool isDirectionSliderInteractive() => SliderInteractive;
 
-    public int GetGamePlayMode() => Mode;
-    public int GetControlSystem() => Control;
+    public Settings.SettingsGameMode GetGamePlayMode() => Mode;
+    public Settings.SettingsControlSystem GetControlSystem() => Control;
     public float getFlow() => Flow;
     public void setFlow(float aFlow) { Flow = aFlow; Calls.Add("SetFlow " + aFlow); }
     public string getTrainingName() => TrainingName;
@@ -58,7 +59,7 @@ sealed class FakeHudWorld : IHudControls, IHudProfile, IHudHill, IHudCamera, IHu
     public HudLinks Links() => new()
     {
         Controls = this, Profile = this, Hill = this, Camera = this, GameMode = this, Flow = this,
-        GetText = aKey => "[" + aKey + "]",
+        GetText = aKey => "[" + aKey + "]", OnPausePressed = () => PausePresses++,
     };
 }
 
@@ -70,13 +71,13 @@ sealed class HudRig : IDisposable
     public readonly HudLinks Links;
     public Hud Hud;
 
-    public HudRig(int aMode = HudControlStates.kModeCasual, int aControl = HudControlStates.kControlNone, bool aWithRing = false)
+    public HudRig(Settings.SettingsGameMode aMode = Settings.SettingsGameMode.MODE_CASUAL, Settings.SettingsControlSystem aControl = Settings.SettingsControlSystem.NONE, bool aWithRing = false)
     {
         World.Mode = aMode;
         World.Control = aControl;
         Links = World.Links();
         ConcentrationUI ring = null;
-        if (aWithRing) ring = new GameObject("Ring").AddComponent(new ConcentrationUI());
+        if (aWithRing) ring = new GameObject("Ring").AddComponent(new ConcentrationUI { myLinks = new JumperLinks().Quiet() });
         Hud = Hud.Create(Links, ring);
     }
 

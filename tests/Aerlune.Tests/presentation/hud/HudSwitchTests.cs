@@ -1,25 +1,26 @@
 using Xunit;
-using static Aerlune.HudControlStates;
+using static Aerlune.Settings.SettingsGameMode;
+using static Aerlune.Settings.SettingsControlSystem;
 
 namespace Aerlune.Tests.Presentation;
 
 [Collection("Global")]
 public class HudSwitchTests
 {
-    public static TheoryData<int, int, bool, string[]> BalanceCases => new()
+    public static TheoryData<Settings.SettingsGameMode, Settings.SettingsControlSystem, bool, string[]> BalanceCases => new()
     {
-        { kModePro, kControlButtons, true, new[] { "Balance 2" } },
-        { kModePro, kControlButtons, false, new[] { "Balance 2" } },
-        { kModePro, kControlTouch, true, new[] { "Slider 2" } },
-        { kModePro, kControlTouch, false, new[] { "Slider 1" } },
-        { kModePro, kControlTilt, true, new string[0] },
-        { kModeCasual, kControlTouch, true, new string[0] },
-        { kModeCasual, kControlButtons, true, new string[0] },
-        { kModeNone, kControlButtons, true, new string[0] },
+        { MODE_PRO, BUTTONS, true, new[] { "Balance 2" } },
+        { MODE_PRO, BUTTONS, false, new[] { "Balance 2" } },
+        { MODE_PRO, TOUCH, true, new[] { "Slider 2" } },
+        { MODE_PRO, TOUCH, false, new[] { "Slider 1" } },
+        { MODE_PRO, TILT, true, new string[0] },
+        { MODE_CASUAL, TOUCH, true, new string[0] },
+        { MODE_CASUAL, BUTTONS, true, new string[0] },
+        { MODE_NONE, BUTTONS, true, new string[0] },
     };
 
     [Theory, MemberData(nameof(BalanceCases))]
-    public void Balance_controls_are_switched_only_in_pro_mode_for_the_chosen_scheme(int aMode, int aControl, bool anInteractive, string[] anExpected)
+    public void Balance_controls_are_switched_only_in_pro_mode_for_the_chosen_scheme(Settings.SettingsGameMode aMode, Settings.SettingsControlSystem aControl, bool anInteractive, string[] anExpected)
     {
         using var rig = new HudRig(aMode, aControl);
         rig.World.Calls.Clear();
@@ -27,16 +28,16 @@ public class HudSwitchTests
         Assert.Equal(anExpected, rig.World.Calls);
     }
 
-    public static TheoryData<int, int, string[]> DisableBalanceCases => new()
+    public static TheoryData<Settings.SettingsGameMode, Settings.SettingsControlSystem, string[]> DisableBalanceCases => new()
     {
-        { kModePro, kControlButtons, new[] { "Balance 1" } },
-        { kModePro, kControlTouch, new[] { "Slider 0" } },
-        { kModePro, kControlTilt, new string[0] },
-        { kModeCasual, kControlTouch, new string[0] },
+        { MODE_PRO, BUTTONS, new[] { "Balance 1" } },
+        { MODE_PRO, TOUCH, new[] { "Slider 0" } },
+        { MODE_PRO, TILT, new string[0] },
+        { MODE_CASUAL, TOUCH, new string[0] },
     };
 
     [Theory, MemberData(nameof(DisableBalanceCases))]
-    public void Disabling_balance_hides_the_scheme_and_always_the_tilt_arrows(int aMode, int aControl, string[] anExpected)
+    public void Disabling_balance_hides_the_scheme_and_always_the_tilt_arrows(Settings.SettingsGameMode aMode, Settings.SettingsControlSystem aControl, string[] anExpected)
     {
         using var rig = new HudRig(aMode, aControl);
         rig.Hud.TutorialSliderShowTiltArrows();
@@ -46,17 +47,17 @@ public class HudSwitchTests
         Assert.False(rig.Hud.myTutorialHud.myTutorialTiltMarkers.ActiveSelf);
     }
 
-    public static TheoryData<int, int, float, string[]> TapCases => new()
+    public static TheoryData<Settings.SettingsGameMode, Settings.SettingsControlSystem, float, string[]> TapCases => new()
     {
-        { kModePro, kControlButtons, 1f, new[] { "Charge 2", "Tap 2" } },
-        { kModePro, kControlButtons, 0.99f, new[] { "Charge 1", "Tap 2" } },
-        { kModePro, kControlTouch, 1f, new[] { "Charge 2" } },
-        { kModePro, kControlTilt, 0f, new[] { "Charge 1" } },
-        { kModeCasual, kControlButtons, 1f, new string[0] },
+        { MODE_PRO, BUTTONS, 1f, new[] { "Charge 2", "Tap 2" } },
+        { MODE_PRO, BUTTONS, 0.99f, new[] { "Charge 1", "Tap 2" } },
+        { MODE_PRO, TOUCH, 1f, new[] { "Charge 2" } },
+        { MODE_PRO, TILT, 0f, new[] { "Charge 1" } },
+        { MODE_CASUAL, BUTTONS, 1f, new string[0] },
     };
 
     [Theory, MemberData(nameof(TapCases))]
-    public void Tap_controls_with_charge_offer_the_flow_button_only_when_the_flow_is_full(int aMode, int aControl, float aFlow, string[] anExpected)
+    public void Tap_controls_with_charge_offer_the_flow_button_only_when_the_flow_is_full(Settings.SettingsGameMode aMode, Settings.SettingsControlSystem aControl, float aFlow, string[] anExpected)
     {
         using var rig = new HudRig(aMode, aControl);
         rig.World.Flow = aFlow;
@@ -66,10 +67,10 @@ public class HudSwitchTests
     }
 
     [Theory]
-    [InlineData(kModePro, kControlButtons, new[] { "Charge 0", "Tap 0" })]
-    [InlineData(kModePro, kControlTouch, new[] { "Charge 0" })]
-    [InlineData(kModeCasual, kControlButtons, new string[0])]
-    public void Disabling_tap_controls_hides_charge_and_the_buttons_scheme_tap_button(int aMode, int aControl, string[] anExpected)
+    [InlineData(MODE_PRO, BUTTONS, new[] { "Charge 0", "Tap 0" })]
+    [InlineData(MODE_PRO, TOUCH, new[] { "Charge 0" })]
+    [InlineData(MODE_CASUAL, BUTTONS, new string[0])]
+    public void Disabling_tap_controls_hides_charge_and_the_buttons_scheme_tap_button(Settings.SettingsGameMode aMode, Settings.SettingsControlSystem aControl, string[] anExpected)
     {
         using var rig = new HudRig(aMode, aControl);
         rig.World.Calls.Clear();
@@ -78,10 +79,10 @@ public class HudSwitchTests
     }
 
     [Theory]
-    [InlineData(kModePro, kControlTouch, true)]
-    [InlineData(kModePro, kControlTilt, false)]
-    [InlineData(kModePro, kControlButtons, false)]
-    public void Slider_is_recentred_only_for_the_touch_scheme(int aMode, int aControl, bool anExpected)
+    [InlineData(MODE_PRO, TOUCH, true)]
+    [InlineData(MODE_PRO, TILT, false)]
+    [InlineData(MODE_PRO, BUTTONS, false)]
+    public void Slider_is_recentred_only_for_the_touch_scheme(Settings.SettingsGameMode aMode, Settings.SettingsControlSystem aControl, bool anExpected)
     {
         using var rig = new HudRig(aMode, aControl);
         rig.World.Calls.Clear();
@@ -91,15 +92,15 @@ public class HudSwitchTests
 
     // (mode, control, controls panel shown, slider interactive) -> tap area shown after a frame
     [Theory]
-    [InlineData(kModeCasual, kControlNone, false, false, true)]
-    [InlineData(kModeCasual, kControlTouch, false, false, true)]
-    [InlineData(kModePro, kControlTouch, true, false, true)]
-    [InlineData(kModePro, kControlTouch, true, true, false)]
-    [InlineData(kModePro, kControlTilt, true, false, true)]
-    [InlineData(kModePro, kControlTouch, false, false, false)]
-    [InlineData(kModePro, kControlButtons, true, false, false)]
-    [InlineData(kModePro, kControlButtons, false, false, false)]
-    public void Tap_area_follows_mode_scheme_and_slider(int aMode, int aControl, bool aPanelShown, bool aSliderInteractive, bool anExpected)
+    [InlineData(MODE_CASUAL, NONE, false, false, true)]
+    [InlineData(MODE_CASUAL, TOUCH, false, false, true)]
+    [InlineData(MODE_PRO, TOUCH, true, false, true)]
+    [InlineData(MODE_PRO, TOUCH, true, true, false)]
+    [InlineData(MODE_PRO, TILT, true, false, true)]
+    [InlineData(MODE_PRO, TOUCH, false, false, false)]
+    [InlineData(MODE_PRO, BUTTONS, true, false, false)]
+    [InlineData(MODE_PRO, BUTTONS, false, false, false)]
+    public void Tap_area_follows_mode_scheme_and_slider(Settings.SettingsGameMode aMode, Settings.SettingsControlSystem aControl, bool aPanelShown, bool aSliderInteractive, bool anExpected)
     {
         using var rig = new HudRig(aMode, aControl);
         rig.World.ControlsEnabled = aPanelShown;
@@ -111,11 +112,11 @@ public class HudSwitchTests
     [Fact]
     public void Switching_to_the_buttons_scheme_hides_the_tap_area_for_good()
     {
-        using var rig = new HudRig(kModePro, kControlTouch);
+        using var rig = new HudRig(MODE_PRO, TOUCH);
         rig.World.ControlsEnabled = true;
         rig.Frames(1);
         Assert.True(rig.Hud.IsTapScreenShown());
-        rig.World.Control = kControlButtons;
+        rig.World.Control = BUTTONS;
         rig.Hud.InitTapScreen();
         rig.Frames(3);
         Assert.False(rig.Hud.IsTapScreenShown());
@@ -189,7 +190,7 @@ public class HudSwitchTests
     [Fact]
     public void Charged_tap_prompt_fills_the_flow_and_offers_the_button()
     {
-        using var rig = new HudRig(kModePro, kControlTouch);
+        using var rig = new HudRig(MODE_PRO, TOUCH);
         rig.World.Calls.Clear();
         rig.Hud.TutorialInstructTapChargedButton();
         Assert.Equal(new[] { "SetFlow 1", "Charge 2" }, rig.World.Calls);
@@ -197,12 +198,12 @@ public class HudSwitchTests
     }
 
     [Theory]
-    [InlineData(kControlTouch, new[] { "Charge 0", "Slider 5", "Slider 4" }, false)]
-    [InlineData(kControlTilt, new[] { "Charge 0" }, true)]
-    [InlineData(kControlButtons, new[] { "Charge 0" }, false)]
-    public void Balance_prompt_shows_the_slider_hint_or_the_tilt_arrows(int aControl, string[] anExpected, bool anArrows)
+    [InlineData(TOUCH, new[] { "Charge 0", "Slider 5", "Slider 4" }, false)]
+    [InlineData(TILT, new[] { "Charge 0" }, true)]
+    [InlineData(BUTTONS, new[] { "Charge 0" }, false)]
+    public void Balance_prompt_shows_the_slider_hint_or_the_tilt_arrows(Settings.SettingsControlSystem aControl, string[] anExpected, bool anArrows)
     {
-        using var rig = new HudRig(kModePro, aControl);
+        using var rig = new HudRig(MODE_PRO, aControl);
         rig.World.Calls.Clear();
         rig.Hud.TutorialInstructToBalance();
         Assert.Equal(anExpected, rig.World.Calls);

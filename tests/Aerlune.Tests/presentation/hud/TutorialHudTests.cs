@@ -32,11 +32,11 @@ public class TutorialHudTests
     }
 
     [Theory]
-    [InlineData(HudControlStates.kModePro, 0.7f)]
-    [InlineData(HudControlStates.kModeCasual, 0.8f)]
-    public void Concentration_states_slow_the_game_by_mode(int aMode, float aScale)
+    [InlineData(Settings.SettingsGameMode.MODE_PRO, 0.7f)]
+    [InlineData(Settings.SettingsGameMode.MODE_CASUAL, 0.8f)]
+    public void Concentration_states_slow_the_game_by_mode(Settings.SettingsGameMode aMode, float aScale)
     {
-        using var rig = new HudRig(aMode, HudControlStates.kControlTouch);
+        using var rig = new HudRig(aMode, Settings.SettingsControlSystem.TOUCH);
         rig.Hud.TutorialConcentrateToLand();
         Assert.Equal((true, aScale), rig.World.SlowMotion[^1]);
         rig.Hud.myTutorialHud.SetState(STATE_NONE);
@@ -47,7 +47,7 @@ public class TutorialHudTests
     [Fact]
     public void Balance_panel_gives_way_to_hints_after_three_and_a_half_real_seconds()
     {
-        using var rig = new HudRig(HudControlStates.kModePro, HudControlStates.kControlTouch);
+        using var rig = new HudRig(Settings.SettingsGameMode.MODE_PRO, Settings.SettingsControlSystem.TOUCH);
         var tutorial = rig.Hud.myTutorialHud;
         rig.Hud.EnableTutorial();
         rig.Hud.TutorialInstructToBalance();
@@ -68,7 +68,7 @@ public class TutorialHudTests
     [Fact]
     public void Hint_flips_at_once_and_closes_soon_after_the_last_request()
     {
-        using var rig = new HudRig(HudControlStates.kModePro, HudControlStates.kControlTouch);
+        using var rig = new HudRig(Settings.SettingsGameMode.MODE_PRO, Settings.SettingsControlSystem.TOUCH);
         var tutorial = rig.Hud.myTutorialHud;
         var message = tutorial.myTutorialCentreMessage;
         rig.Hud.EnableTutorial();
@@ -91,17 +91,17 @@ public class TutorialHudTests
     }
 
     [Theory]
-    [InlineData(HudControlStates.kControlTilt, "[TEXT_TILT_RIGHT]", "[TEXT_TILT_LEFT]")]
-    [InlineData(HudControlStates.kControlButtons, "[TEXT_BALANCE_RIGHT]", "[TEXT_BALANCE_LEFT]")]
-    [InlineData(HudControlStates.kControlNone, "", "")]
-    public void Hint_words_depend_on_the_control_scheme(int aControl, string aLeft, string aRight)
+    [InlineData(Settings.SettingsControlSystem.TILT, "[TEXT_TILT_RIGHT]", "[TEXT_TILT_LEFT]")]
+    [InlineData(Settings.SettingsControlSystem.BUTTONS, "[TEXT_BALANCE_RIGHT]", "[TEXT_BALANCE_LEFT]")]
+    [InlineData(Settings.SettingsControlSystem.NONE, "", "")]
+    public void Hint_words_depend_on_the_control_scheme(Settings.SettingsControlSystem aControl, string aLeft, string aRight)
     {
-        using var rig = new HudRig(HudControlStates.kModePro, aControl);
+        using var rig = new HudRig(Settings.SettingsGameMode.MODE_PRO, aControl);
         var message = rig.Hud.myTutorialHud.myTutorialCentreMessage;
         rig.Hud.EnableTutorial();
         message.Left();
         Assert.Equal(aLeft, message.GetText());
-        Assert.Equal(aControl != HudControlStates.kControlNone, message.GameObject.ActiveSelf);
+        Assert.Equal(aControl != Settings.SettingsControlSystem.NONE, message.GameObject.ActiveSelf);
         message.Right();
         Assert.Equal(aRight, message.GetText());
     }

@@ -58,7 +58,7 @@ public class WindDisplayTests
     public void Display_shows_the_registered_wind_and_fades_in_when_shown()
     {
         using var rig = new HudRig();
-        var wind = new GameObject("Wind").AddComponent(new Wind { myRandom = new Random(7) });
+        var wind = new GameObject("Wind").AddComponent(new Wind { myLinks = new JumperLinks().Quiet(), myRandom = new Random(7) });
         rig.Hud.EnableWind();
         rig.Frames(1);
         var display = rig.Hud.myWindHud;

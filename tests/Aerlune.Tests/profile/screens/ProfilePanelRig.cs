@@ -66,13 +66,13 @@ sealed class ProfilePanelRig : IDisposable
     {
         Engine = Engine.Create();
         Host = new HeadlessHost(Engine, 0.05f) { ScreenWidth = 1280, ScreenHeight = 720 };
+        // As the services connect it.
+        State.myProfileLinks.DelaySPCountUp = TopBarInformation.DelaySPCountUp;
         Profile = State.Boot();
         myText = new LocalizedTextManager(false, null, aLanguage);
         Links = new ProfileScreenLinks { Navigation = FrontEnd, Audio = FrontEnd, Game = FrontEnd };
         Canvas = UIFactory.Canvas("FrontEndCanvas", 0, 1f).GameObject;
         TopBarInformation.ResetRun();
-        // As the services connect it.
-        ProfileHooks.DelaySPCountUp = TopBarInformation.DelaySPCountUp;
         Frames(1);
     }
 
