@@ -18,17 +18,15 @@ public sealed class ProfileHubMenu : Behaviour
     public Image myProgressBar;
     public Text myProgressText;
     public ProfileScreenLinks myLinks = new();
-    /// <summary>Shows or hides the front end's jumper while the hub is up.</summary>
-    public Action<bool> myShowCharacter;
 
     protected override void OnEnable()
     {
-        myShowCharacter?.Invoke(true);
+        myLinks.Character.Show(true);
         SetMarkerStats();
         DisplayProgressPercent();
     }
 
-    protected override void OnDisable() => myShowCharacter?.Invoke(false);
+    protected override void OnDisable() => myLinks.Character.Show(false);
 
     public void SetMarkerStats()
     {

@@ -53,12 +53,20 @@ public interface IGameActions : ILink
     IReadOnlyList<ResultRow> CupStandings();
 }
 
+/// <summary>The jumper standing in the front end.</summary>
+public interface IProfileCharacter : ILink
+{
+    void Show(bool aShow);
+    void SetAnim(FECharacter.CharacterAnim anAnim);
+}
+
 /// <summary>What the profile screens reach in other parts, connected by the front end's composition root.</summary>
 public sealed class ProfileScreenLinks : ILinks
 {
     public IProfileNavigation Navigation = new NoFrontEnd();
     public IMenuAudio Audio = new NoFrontEnd();
     public IGameActions Game = new NoFrontEnd();
+    public IProfileCharacter Character = new NoFrontEnd();
     /// <summary>The privacy policy, and the one shown when the interface is German.</summary>
     public string PrivacyAddress = "https://aerlune.example/privacy";
     public string PrivacyAddressGerman = "https://aerlune.example/de/datenschutz";
@@ -67,8 +75,10 @@ public sealed class ProfileScreenLinks : ILinks
 }
 
 /// <summary>Stands in for the front end and services that are not there: every request is logged as not available.</summary>
-public sealed class NoFrontEnd : IProfileNavigation, IMenuAudio, IGameActions
+public sealed class NoFrontEnd : IProfileNavigation, IMenuAudio, IGameActions, IProfileCharacter
 {
+    public void Show(bool aShow) { }
+    public void SetAnim(FECharacter.CharacterAnim anAnim) { }
     static void NotAvailable(string aWhat) => Log.Write(aWhat + ": not available");
 
     public void OpenMainMenu() => NotAvailable("Main menu");
