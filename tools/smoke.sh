@@ -27,7 +27,10 @@ smoke_shot() {
     if [ "$rc" -ne 0 ]; then echo "smoke $name: exit code $rc"; tail -30 "$log"; return 1; fi
     if grep -qE "Exception|Unhandled|Segmentation fault" "$log"; then echo "smoke $name: exception in the log"; grep -E -m5 -A3 "Exception|Unhandled" "$log"; return 1; fi
     if grep -q "No font has the character" "$log"; then echo "smoke $name: missing glyphs"; grep "No font has" "$log"; return 1; fi
-    /usr/bin/python3 "$ROOT/tools/png-check.py" "$png" || { echo "smoke $name: blank or unreadable picture"; return 1; }
+    # A visit that ends by itself fades to black before it quits: its tour pictures are checked instead.
+    if [ "${SMOKE_END_PICTURE:-1}" = 1 ]; then
+        /usr/bin/python3 "$ROOT/tools/png-check.py" "$png" || { echo "smoke $name: blank or unreadable picture"; return 1; }
+    fi
     grep -E "frames/s" "$log" || true
     echo "smoke $name: ok ($png)"
 }
@@ -38,14 +41,14 @@ smoke_shot() {
 smoke_jump() {
     local name="$1" hill="$2"
     # The autoplayed visit ends the program by itself; the frame count is only an upper bound.
-    FRAMES="${SMOKE_JUMP_FRAMES:-20000}" smoke_shot "$name" --quick-jump "$hill" --autoplay 0.9 --shots "$OUT/$name" || return 1
+    SMOKE_END_PICTURE=0 FRAMES="${SMOKE_JUMP_FRAMES:-20000}" smoke_shot "$name" --quick-jump "$hill" --autoplay 0.9 --shots "$OUT/$name" || return 1
     local shot
-    for shot in gate inrun flight landing result replay; do
+    for shot in gate preview inrun takeoff flight landing result replay-1 replay-2 replay-3 final; do
         [ -f "$OUT/$name-$shot.png" ] || { echo "smoke $name: no $shot picture"; grep "autoplay:" "$OUT/$name.log" | tail -20; return 1; }
         /usr/bin/python3 "$ROOT/tools/png-check.py" "$OUT/$name-$shot.png" >/dev/null || { echo "smoke $name: blank $shot picture"; return 1; }
     done
     grep -E "frame times|allocated" "$OUT/$name.log" || true
-    echo "smoke $name: all six pictures ok"
+    echo "smoke $name: every tour picture ok"
 }
 
 if [ "${BASH_SOURCE[0]}" = "$0" ]; then

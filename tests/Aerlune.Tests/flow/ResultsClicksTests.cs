@@ -16,6 +16,10 @@ public class ResultsClicksTests
         Assert.True(rig.RunUntil(() => rig.Jumper != null, 200));
         rig.AddTapper(0.9f, 0.9f, 0.9f);
         Assert.True(rig.RunUntilState(GS.STATE_FINAL_RESULTS, 12000));
+        // Under the event podium the jumper is hidden, its object still running.
+        rig.Run(2);
+        Assert.True(rig.Jumper.GameObject.ActiveSelf);
+        Assert.False(rig.Jumper.IsVisible());
 
         rig.Click("Continue");
         Assert.True(rig.RunUntilState(GS.STATE_STANDINGS, 300), "the cup results' continue did not lead to the standings");
@@ -72,5 +76,41 @@ public class TrainingClicksTests
         Assert.Empty(rig.ButtonsReading("Retry"));
         rig.Click("Continue");
         Assert.True(rig.RunToEnd(900), "the training was not left");
+    }
+}
+
+/// <summary>A finished cup left by clicking through its last event's cards and the cup podium.</summary>
+[Collection("Global")]
+public class CupPodiumClicksTests
+{
+    [Fact]
+    public void TheLastEventOfACupIsLeftThroughTheStandingsAndThePodiumsContinue()
+    {
+        SkiCup Cup() => SkiCareer.getSkiCup(SkiCup.SkiCupType.CONTINENTAL_CUP);
+        void PlayedAllButTheLast()
+        {
+            SkiCup cup = Cup();
+            int last = cup.getNumEvents() - 1;
+            for (int e = 0; e < last; e++) { cup.getEvent(e).unlock(); cup.getEvent(e).myPoints = 200f; cup.getEvent(e).myBestPosition = 2; }
+            cup.getEvent(last).unlock();
+            SaveData.Instance().setHasBeenOfferedCasualOrPro();
+        }
+        int lastEvent = new CupData().GetContinentalCupTracks().Length - 1;
+        CupData.Instance()?.Destroy();
+        using var rig = new VisitRig().Boot(PlayedAllButTheLast, "--cup-event", "0:" + lastEvent);
+        Assert.True(rig.RunUntil(() => rig.Jumper != null, 200));
+        rig.AddTapper(0.9f, 0.9f, 0.9f);
+        Assert.True(rig.RunUntilState(GS.STATE_FINAL_RESULTS, 12000));
+
+        rig.Click("Continue");
+        Assert.True(rig.RunUntilState(GS.STATE_STANDINGS, 300));
+        rig.Click("Continue");
+        Assert.True(rig.RunUntilState(GS.STATE_PODIUM_FULL, 300), "the finished cup's podium never came");
+        Assert.True(Cup().haveFinished());
+        // The player's jumper is hidden behind the podium, its object still running.
+        Assert.True(rig.Jumper.GameObject.ActiveSelf);
+        Assert.False(rig.Jumper.IsVisible());
+        rig.Click("Continue");
+        Assert.True(rig.RunToEnd(900), "the podium's continue did not leave the hill");
     }
 }

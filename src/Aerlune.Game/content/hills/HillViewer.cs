@@ -38,9 +38,10 @@ public static class HillViewer
         if (level != null) HillDressing.Place(level.GameObject, layout, camera);
         if (view == "outrun")
         {
-            // From the middle of the flat outrun toward its end: the end stands, the barrier and its net.
-            float z = (layout.Profile.OutrunStart.X + layout.Profile.OutrunEnd.X) * 0.5f;
-            cameraObject.Transform.Position = new Vector3(6f, layout.LandingHeight(z) + 3f, z);
+            // Along the flat outrun to its end: the grandstands with the spectator strips at their feet, the end stands, the barrier and its net.
+            // From the start of the flat outrun, between the grandstands.
+            float z = layout.Profile.OutrunStart.X;
+            cameraObject.Transform.Position = new Vector3(4f, layout.LandingHeight(z) + 3f, z);
             cameraObject.Transform.LookAt(new Vector3(0f, layout.LandingHeight(z) + 1.5f, layout.Profile.OutrunEnd.X));
         }
         else Place(cameraObject.Transform, data, view);

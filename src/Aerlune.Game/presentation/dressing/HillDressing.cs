@@ -16,6 +16,17 @@ public static class HillDressing
     const float kHazeBehind = 1.6f;
     const float kFogExtinction = 3f;
 
+    static Texture2D s_stripAtlas;
+
+    /// <summary>The spectator pictures, tiling: a strip repeats them along its length.</summary>
+    static Texture2D StripAtlas()
+    {
+        if (s_stripAtlas != null) return s_stripAtlas;
+        s_stripAtlas = SpectatorAtlas.Create(2, 2, 11);
+        s_stripAtlas.Repeat = true;
+        return s_stripAtlas;
+    }
+
     /// <summary>Places the dressing under aHillRoot; aCamera (may be null) gets the haze.</summary>
     public static GameObject Place(GameObject aHillRoot, HillLayout aLayout, Camera aCamera)
     {
@@ -62,11 +73,12 @@ public static class HillDressing
         Mesh card = DressingMeshes.Card(length, kStripHeight, true);
         for (int side = -1; side <= 1; side += 2)
         {
-            float x = side * (fence + inner) * 0.5f;
+            // On the bank rising to the stands, high enough to be seen over the fence.
+            float x = side * Math.Max(fence + 1f, inner - 0.8f);
             float zc = (z0 + z1) * 0.5f;
             // Standing on the lowest snow under it: a strip may sink a little, never hover.
-            float y = StructuresBuilder.MinTerrain(aLayout, x - 0.5f, x + 0.5f, z0, z1);
-            var material = new Material(Color.White, SpectatorAtlas.Default())
+            float y = StructuresBuilder.MinTerrain(aLayout, x - 0.3f, x + 0.3f, z0, z1);
+            var material = new Material(Color.White, StripAtlas())
             {
                 Name = "crowd_strip", DoubleSided = true, Transparent = true,
                 // The bottom row of the atlas, repeated every 1.8 m along the strip.
