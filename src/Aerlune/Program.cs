@@ -28,9 +28,11 @@ public static class Program
         CommandLine.ResolvePaths(options, Directory.GetCurrentDirectory());
         DataFolder.Configure(options.DataDir);
         LaunchOptions.Current = options;
-        // The game boots straight into a hill visit; a single hill on its own is for looking at
+        // The plain run starts at the terms gate (first run) or the main menu; the direct-boot
+        // options go straight into a hill visit, and a single hill on its own is for looking at
         // the generated hills (tools/render-hills.sh).
-        LaunchOptions.GameBoot = options.Has(HillViewer.kOptionHill) ? HillViewer.Start : DirectBoot.Start;
+        LaunchOptions.GameBoot = options.Has(HillViewer.kOptionHill) ? HillViewer.Start
+            : FrontEndBoot.WantsDirectBoot(options) ? DirectBoot.Start : FrontEndBoot.Start;
 
         // The balance table flies jumps on an engine of its own and never opens a window.
         if (options.Has(HillBalanceTable.kOptionTable)) return HillBalanceTable.PrintFromOptions(options);

@@ -60,6 +60,10 @@ public sealed class FECharacter : Behaviour
         if (camera == null || myFESkiJumper == null) return;
         var screen = new Vector3(Screen.Width * xOffset, Screen.Height * (1f - yOffset), zOffset);
         myFESkiJumper.Transform.Position = camera.ScreenToWorldPoint(screen);
+        // Facing the camera, so the player sees the outfit from the front.
+        var toCamera = camera.Transform.Position - myFESkiJumper.Transform.Position;
+        float yaw = MathF.Atan2(toCamera.X, toCamera.Z);
+        myFESkiJumper.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(yaw, 0f, 0f);
         StandOnGround();
     }
 

@@ -2,12 +2,12 @@ namespace Aerlune;
 
 /// <summary>
 /// The little outdoor set the front-end jumper stands on: a snow platform with a collider the
-/// jumper's ground probe finds, a wooden edge and a few trees behind, lit by the camera's scene.
+/// jumper's ground probe finds, a wooden edge at its front, lit by the camera's scene.
 /// </summary>
 public static class FrontEndSet
 {
     public const string kGroundTag = "FEGround";
-    static readonly Color32 kSnow = new(236, 242, 250), kWood = new(120, 82, 50), kPine = new(34, 84, 58);
+    static readonly Color32 kSnow = new(236, 242, 250), kWood = new(120, 82, 50);
 
     /// <summary>Builds the set under a new root with the ground's top at aGroundHeight, centred at aCentre.</summary>
     public static GameObject Build(Vector3 aCentre, float aGroundHeight)
@@ -21,13 +21,6 @@ public static class FrontEndSet
         ground.GameObject.AddComponent<MeshCollider>().Mesh = ground.Mesh;
         DressingMeshes.AddPart(root.Transform, "Edge", DressingMeshes.Box(new Vector3(8.2f, 0.25f, 0.3f), kWood), new Material { Name = "fe-wood" },
             new Vector3(0f, aGroundHeight - 0.1f, -3f));
-        for (int i = 0; i < 5; i++)
-        {
-            float x = -3.2f + i * 1.6f;
-            float h = 1.6f + (i % 2) * 0.7f;
-            DressingMeshes.AddPart(root.Transform, "Tree" + i, DressingMeshes.Box(new Vector3(0.7f, h, 0.7f), kPine, true), new Material { Name = "fe-pine" },
-                new Vector3(x, aGroundHeight, 2.4f));
-        }
         return root;
     }
 }

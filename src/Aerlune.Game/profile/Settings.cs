@@ -282,13 +282,13 @@ public sealed class Settings : Behaviour
         var (root, focus) = ProfileScreenKit.Root(aCanvas, "Settings");
         var screen = root.AddComponent<Settings>();
         screen.myLinks = aLinks ?? new ProfileScreenLinks();
-        var card = ScreenStyle.Card(root, "Card", new Vector2(1560f, 980f));
+        var card = ScreenStyle.Card(root, "Card", new Vector2(1560f, 880f), new Vector2(0f, -60f));
         ScreenStyle.Line(card, "Title", ScreenStyle.Local("TEXT_SETTINGS"), ScreenStyle.kTitleSize, 36f, 90f).Bold = true;
 
         var big = new Vector2(460f, 190f);
-        var mode = ProfileScreenKit.Tile(card, focus, "Mode", ScreenStyle.Local("TEXT_CONTROLS"), big, new Vector2(-500f, 230f), screen.onGamePlayModeChange);
+        var mode = ProfileScreenKit.Tile(card, focus, "Mode", ScreenStyle.Local("TEXT_CONTROLS"), big, new Vector2(-500f, 210f), screen.onGamePlayModeChange);
         screen.myGamePlayModeText = mode.value;
-        var control = ProfileScreenKit.Tile(card, focus, "ControlSystem", ScreenStyle.Local("TEXT_CONTROL_SYSTEM"), big, new Vector2(0f, 230f), screen.onControlSystemChange);
+        var control = ProfileScreenKit.Tile(card, focus, "ControlSystem", ScreenStyle.Local("TEXT_CONTROL_SYSTEM"), big, new Vector2(0f, 210f), screen.onControlSystemChange);
         screen.myControlSystemButton = control.button;
         screen.myControlSystemText = control.value;
         screen.myControlSystemIcon = UIFactory.Image(control.button.GameObject, "Icon", Color.White,
@@ -297,7 +297,7 @@ public sealed class Settings : Behaviour
         screen.myTouchSprite = ControlIcons.Touch();
         screen.myTiltSprite = ControlIcons.Tilt();
 
-        var sensitivity = UIFactory.Image(card, "Sensitivity", Color.White, UILayout.Box(new Vector2(0.5f, 0.5f), big, new Vector2(500f, 230f)));
+        var sensitivity = UIFactory.Image(card, "Sensitivity", Color.White, UILayout.Box(new Vector2(0.5f, 0.5f), big, new Vector2(500f, 210f)));
         sensitivity.RaycastTarget = false;
         screen.mySensitivityButton = sensitivity.GameObject.AddComponent<Button>();
         screen.mySensitivityButton.TargetGraphic = sensitivity;
@@ -314,7 +314,7 @@ public sealed class Settings : Behaviour
         float[] xs = { -600f, -300f, 0f, 300f, 600f };
         (Image, Text) Switch(string aName, string aKey, float x, Action anOnClick)
         {
-            var tile = ProfileScreenKit.Tile(card, focus, aName, ScreenStyle.Local(aKey), small, new Vector2(x, 10f), anOnClick);
+            var tile = ProfileScreenKit.Tile(card, focus, aName, ScreenStyle.Local(aKey), small, new Vector2(x, 15f), anOnClick);
             var mark = UIFactory.Image(tile.button.GameObject, "Mark", Color.White, UILayout.Box(new Vector2(0.5f, 0f), new Vector2(150f, 6f), new Vector2(0f, 14f)));
             mark.RaycastTarget = false;
             return (mark, tile.value);
@@ -326,12 +326,12 @@ public sealed class Settings : Behaviour
         (screen.myWatchAdsImage, screen.myWatchAdsText) = Switch("WatchAds", "TEXT_WATCH_ADS", xs[4], screen.OnWatchAdsChange);
 
         var wide = new Vector2(350f, 100f);
-        ProfileScreenKit.Button(card, focus, "Tutorial", ScreenStyle.Local("TEXT_TUTORIAL"), wide, new Vector2(-570f, -190f), false, screen.OnTutorialPressed);
-        ProfileScreenKit.Button(card, focus, "Privacy", ScreenStyle.Local("TEXT_PRIVACY_POLICY"), wide, new Vector2(-190f, -190f), false, screen.onPrivacyPolicyPressed);
-        screen.myNewGameButton = ProfileScreenKit.Button(card, focus, "NewGame", ScreenStyle.Local("TEXT_NEW_CAREER"), wide, new Vector2(190f, -190f), false, screen.onNewGamePressed);
+        ProfileScreenKit.Button(card, focus, "Tutorial", ScreenStyle.Local("TEXT_TUTORIAL"), wide, new Vector2(-570f, -165f), false, screen.OnTutorialPressed);
+        ProfileScreenKit.Button(card, focus, "Privacy", ScreenStyle.Local("TEXT_PRIVACY_POLICY"), wide, new Vector2(-190f, -165f), false, screen.onPrivacyPolicyPressed);
+        screen.myNewGameButton = ProfileScreenKit.Button(card, focus, "NewGame", ScreenStyle.Local("TEXT_NEW_CAREER"), wide, new Vector2(190f, -165f), false, screen.onNewGamePressed);
         screen.myNewGameText = ProfileScreenKit.LabelOf(screen.myNewGameButton);
-        ProfileScreenKit.Button(card, focus, "EditProfile", ScreenStyle.Local("TEXT_EDIT_PROFILE"), wide, new Vector2(570f, -190f), false, screen.onEditProfilePressed);
-        focus.myBackButton = ProfileScreenKit.Button(card, focus, "Back", ScreenStyle.Local("TEXT_BACK"), new Vector2(420f, ScreenStyle.kButtonHeight), new Vector2(0f, -375f), true, screen.onBackPressed);
+        ProfileScreenKit.Button(card, focus, "EditProfile", ScreenStyle.Local("TEXT_EDIT_PROFILE"), wide, new Vector2(570f, -165f), false, screen.onEditProfilePressed);
+        focus.myBackButton = ProfileScreenKit.Button(card, focus, "Back", ScreenStyle.Local("TEXT_BACK"), new Vector2(420f, ScreenStyle.kButtonHeight), new Vector2(0f, -335f), true, screen.onBackPressed);
 
         ScreenStyle.AddOpenCloseFade(root);
         root.SetActive(false);

@@ -89,6 +89,6 @@ public static class DirectBoot
         return true;
     }
 
-    static float ParseFloat(string aText, float aDefault) =>
+    internal static float ParseFloat(string aText, float aDefault) =>
         float.TryParse(aText, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v) ? v : aDefault;
 }

@@ -9,6 +9,6 @@ public sealed class ShellScreenFader : IScreenFader
     // Without a canvas there is nothing to wait for: count the animation as covering and finished.
     public bool IsTransitionCovering() => UIGameManager.Instance()?.isTransitionCovering() ?? true;
     public bool IsTransitionFinished() => UIGameManager.Instance()?.isTransitionAnimationFinished() ?? true;
-    // The direct boot has no loading screen over the game scene.
-    public void HideLoadingScreen() { }
+    // The direct boot has no loading screen over the game scene: then there is nothing to hide.
+    public void HideLoadingScreen() => LoadingScreen.Instance()?.Hide();
 }

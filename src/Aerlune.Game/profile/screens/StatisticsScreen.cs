@@ -107,13 +107,13 @@ public sealed class StatisticsScreen : Behaviour
         var (root, focus) = ProfileScreenKit.Root(aCanvas, "Statistics");
         var screen = root.AddComponent<StatisticsScreen>();
         screen.myLinks = aLinks ?? new ProfileScreenLinks();
-        var card = ScreenStyle.Card(root, "Card", new Vector2(1600f, 960f), default, ScreenStyle.kCardOpaque);
+        var card = ScreenStyle.Card(root, "Card", new Vector2(1600f, 880f), new Vector2(0f, -60f), ScreenStyle.kCardOpaque);
         ScreenStyle.Line(card, "Title", ScreenStyle.Local("TEXT_STATISTICS"), ScreenStyle.kTitleSize, 30f, 84f).Bold = true;
 
         var size = new Vector2(290f, 90f);
         (Button, Text) TabButton(string aName, string aKey, float x, Action anOnClick)
         {
-            var b = ProfileScreenKit.Button(card, focus, aName, ScreenStyle.Local(aKey), size, new Vector2(x, 320f), false, anOnClick);
+            var b = ProfileScreenKit.Button(card, focus, aName, ScreenStyle.Local(aKey), size, new Vector2(x, 270f), false, anOnClick);
             return (b, ProfileScreenKit.LabelOf(b));
         }
         (screen.myStatsButton, screen.myStatsTitleText) = TabButton("StatsTabButton", "TEXT_STATISTICS", -465f, screen.OnStatsTabPressed);
@@ -122,13 +122,13 @@ public sealed class StatisticsScreen : Behaviour
         (screen.myOnlineButton, screen.myOnlineTitleText) = TabButton("OnlineTabButton", "TEXT_ONLINE", 465f, screen.OnOnlinePressed);
         (screen.myOnlineGoogleButton, screen.myOnlineGoogleTitleText) = TabButton("OnlineServiceTabButton", "TEXT_ONLINE", 465f, screen.OnOnlineGooglePressed);
 
-        var body = UIFactory.Panel(card, "Body", UILayout.Box(new Vector2(0.5f, 0.5f), new Vector2(1500f, 560f), new Vector2(0f, -40f))).GameObject;
+        var body = UIFactory.Panel(card, "Body", UILayout.Box(new Vector2(0.5f, 0.5f), new Vector2(1500f, 560f), new Vector2(0f, -50f))).GameObject;
         screen.myStatsTab = StatsTab.Build(body);
         screen.myTrophiesTab = Trophies.Build(body);
         screen.myStandingTab = BuildStandings(body, screen);
         screen.myOnlineGoogleTab = BuildOnline(body);
 
-        focus.myBackButton = ProfileScreenKit.Button(card, focus, "Back", ScreenStyle.Local("TEXT_BACK"), new Vector2(420f, 100f), new Vector2(0f, -390f), true, screen.OnBackPressed);
+        focus.myBackButton = ProfileScreenKit.Button(card, focus, "Back", ScreenStyle.Local("TEXT_BACK"), new Vector2(420f, 100f), new Vector2(0f, -370f), true, screen.OnBackPressed);
         ScreenStyle.AddOpenCloseFade(root);
         root.SetActive(false);
         return root;

@@ -24,6 +24,7 @@ public sealed class MenuFocus : Behaviour
     public GameObject myDefault;
 
     int myFocus = -1;
+    long myOpenedFrame = -1;
     bool myStickHeld;
     readonly Dictionary<GameObject, GameObject> myFrames = new();
 
@@ -31,6 +32,7 @@ public sealed class MenuFocus : Behaviour
 
     protected override void OnEnable()
     {
+        myOpenedFrame = Time.FrameCount;
         int start = myDefault != null ? myOrder.IndexOf(myDefault) : -1;
         SetFocus(start >= 0 ? start : NextUsable(-1, 1));
     }
@@ -56,7 +58,8 @@ public sealed class MenuFocus : Behaviour
 
     protected internal override void Update()
     {
-        if (!Listening || UIEventSystem.IsEditingText) return;
+        // The key that opened this screen must not press anything on it as well.
+        if (!Listening || UIEventSystem.IsEditingText || Time.FrameCount == myOpenedFrame) return;
         FollowHover();
         if (Input.GetKeyDown(Key.ESCAPE) || Input.Current.GamepadBPressed)
         {
@@ -138,10 +141,11 @@ public sealed class MenuFocus : Behaviour
         myFrames[focused] = BuildFrame(focused);
     }
 
-    /// <summary>Four bars just outside the control's edges, drawn over it.</summary>
+    /// <summary>Four bars along the control's edges, drawn over it.</summary>
     static GameObject BuildFrame(GameObject aControl)
     {
-        var frame = UIFactory.Panel(aControl, "FocusFrame", UILayout.Fill(-kFramePixels, -kFramePixels, -kFramePixels, -kFramePixels)).GameObject;
+        // Inside the control's edges, so a clipping list window does not hide it.
+        var frame = UIFactory.Panel(aControl, "FocusFrame").GameObject;
         float w = kFramePixels;
         void Bar(string aName, Vector2 aMin, Vector2 aMax, Vector2 anOffMin, Vector2 anOffMax) =>
             UIFactory.Image(frame, aName, kFrameColor, UILayout.Area(aMin, aMax, anOffMin, anOffMax)).RaycastTarget = false;
