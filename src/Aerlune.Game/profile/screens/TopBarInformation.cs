@@ -163,11 +163,14 @@ public sealed class TopBarInformation : Behaviour
         else myLinks.Navigation.OpenProfileEditor();
     }
 
+    /// <summary>
+    /// Builds the bar (inactive). It takes no keys of its own: the screen under it has the
+    /// keyboard (a second listener would press its own focus on the same Enter).
+    /// </summary>
     public static GameObject Build(GameObject aCanvas, ProfileScreenLinks aLinks)
     {
         var root = UIFactory.GroupPanel(aCanvas, "TopBar", UILayout.Area(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -120f), Vector2.Zero)).GameObject;
         root.SetActive(false);
-        var focus = root.AddComponent<MenuFocus>();
         var bar = root.AddComponent<TopBarInformation>();
         bar.myLinks = aLinks ?? new ProfileScreenLinks();
         var band = UIFactory.Image(root, "Band", new Color(0.03f, 0.05f, 0.09f, 0.8f));
@@ -177,7 +180,6 @@ public sealed class TopBarInformation : Behaviour
         UILayout Right(float x, float w, float h = 90f) => UILayout.Box(new Vector2(1f, 0.5f), new Vector2(w, h), new Vector2(-x - w / 2f, 0f));
 
         var profile = UIFactory.Button(root, "Profile", null, Left(24f, 440f), bar.onProfileButtonPressed, ScreenStyle.kBodySize, ScreenStyle.kSecondaryButton);
-        focus.myOrder.Add(profile.GameObject);
         bar.myProfileFlag = UIFactory.Image(profile.GameObject, "Flag", Color.White, UILayout.Box(new Vector2(0f, 0.5f), new Vector2(84f, 56f), new Vector2(60f, 0f)));
         bar.myProfileFlag.RaycastTarget = false;
         bar.myProfileNameText = UIFactory.Text(profile.GameObject, "Name", "", ScreenStyle.kBodySize, Color.White, TextAlign.LEFT,
@@ -202,7 +204,6 @@ public sealed class TopBarInformation : Behaviour
         bar.myLevel.RaycastTarget = false;
 
         var flow = UIFactory.Button(root, "Flow", null, Left(706f, 240f), bar.onFlowButtonPressed, ScreenStyle.kBodySize, ScreenStyle.kSecondaryButton);
-        focus.myOrder.Add(flow.GameObject);
         bar.myFlowIcon = UIFactory.Image(flow.GameObject, "FlowIcon", Color.White, UILayout.Box(new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(44f, 6f)));
         bar.myFlowIcon.RaycastTarget = false;
         bar.myFlowSingleImage = FlowIcons.Single();
@@ -224,10 +225,6 @@ public sealed class TopBarInformation : Behaviour
         var cash = UIFactory.Button(root, "Cash", null, Right(682f, 240f), bar.onStoreButtonPressedDollars, ScreenStyle.kBodySize, ScreenStyle.kSecondaryButton);
         bar.mySPText = Amount(sp, ScreenStyle.Local("TEXT_SP"));
         bar.myCashText = Amount(cash, ScreenStyle.Local("TEXT_CASH"));
-        focus.myOrder.Add(cash.GameObject);
-        focus.myOrder.Add(sp.GameObject);
-        focus.myOrder.Add(store.GameObject);
-        focus.myOrder.Add(stats.GameObject);
         return root;
     }
 
