@@ -14,6 +14,8 @@ public sealed class EditProfileScreen : Behaviour
     public ProfileScreenLinks myLinks = new();
     MenuFocus myFocus;
     bool myWasEditing;
+    bool myWantsTyping;
+    long myOpenedFrame = -1;
 
     protected override void OnEnable()
     {
@@ -25,14 +27,22 @@ public sealed class EditProfileScreen : Behaviour
             int row = myFlagObjects.myChildObjects.FindIndex(r => r.GameObject.GetComponent<ComponentProfileEditFlag>()?.myNation == profile.getProfileNation());
             if (row >= 0) myFlagObjects.SnapScrollToChild(row, true);
         }
-        // The name is what the player came to change: the keyboard types into it at once.
-        myPlayerNameInputField?.ActivateInputField();
+        // The name is what the player came to change: the keyboard types into it as soon as
+        // the screen takes input (it does not while it is still fading in).
+        myWantsTyping = true;
         myWasEditing = true;
+        myOpenedFrame = Time.FrameCount;
     }
 
     protected internal override void Update()
     {
         myFocus ??= GameObject.GetComponent<MenuFocus>();
+        // Not in the frame the screen opened: the Enter that opened it would end the editing at once.
+        if (myWantsTyping && Time.FrameCount != myOpenedFrame && myPlayerNameInputField != null && myPlayerNameInputField.IsInteractable() && CanvasGroup.AllowsInteraction(GameObject))
+        {
+            myWantsTyping = false;
+            myPlayerNameInputField.ActivateInputField();
+        }
         bool editing = UIEventSystem.IsEditingText;
         // Enter on the focused name field starts typing again.
         if (!editing && !myWasEditing && myFocus?.Focused == myPlayerNameInputField?.GameObject && (Input.GetKeyDown(Key.ENTER) || Input.Current.GamepadAPressed))
