@@ -33,7 +33,7 @@ for hill in "${HILLS[@]}"; do
     echo "$name: ${#files[@]} of ${#SHOTS[@]} pictures in $OUT"
     if command -v montage >/dev/null && [ ${#files[@]} -gt 0 ]; then
         mkdir -p "$ROOT/docs/jump"
-        montage "${files[@]}" -tile 4x -geometry 400x225+3+3 -background '#202020' -quality 72 "$ROOT/docs/jump/tour-$name.jpg"
+        montage "${files[@]}" -tile 4x -geometry 400x225+3+3 -background '#202020' -quality 60 "$ROOT/docs/jump/tour-$name.jpg"
         echo "$name: contact sheet docs/jump/tour-$name.jpg ($(du -k "$ROOT/docs/jump/tour-$name.jpg" | cut -f1) KB)"
     fi
 done

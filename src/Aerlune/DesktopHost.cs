@@ -11,21 +11,25 @@ namespace Aerlune.Desktop;
 /// </summary>
 sealed class DesktopHost
 {
-    const int kTargetFps = 60;
-
     readonly LaunchOptions myOptions;
+    readonly FrameOptions myFrameOptions;
+    readonly DesktopInput myInput = new();
     GpuResources myGpu;
     SceneRenderer myScene;
     UiRenderer myUi;
     FontSet myFonts;
     AudioSystem myAudio;
 
-    public DesktopHost(LaunchOptions anOptions) { myOptions = anOptions; }
+    public DesktopHost(LaunchOptions anOptions)
+    {
+        myOptions = anOptions;
+        myFrameOptions = FrameOptions.From(anOptions);
+    }
 
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(myOptions.WindowWidth, myOptions.WindowHeight, "Aerlune");
         if (!Raylib.IsWindowReady())
         {
@@ -34,8 +38,9 @@ sealed class DesktopHost
         }
         // Escape is the game's back key, not raylib's quit key.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(kTargetFps);
+        Raylib.SetTargetFPS(myFrameOptions.TargetFps);
         Raylib.SetWindowMinSize(320, 180);
+        using var stats = FrameStatsLog.Open(myFrameOptions.FrameStatsPath);
 
         myGpu = new GpuResources();
         myScene = new SceneRenderer(myGpu);
@@ -54,22 +59,27 @@ sealed class DesktopHost
         var clock = Stopwatch.StartNew();
         bool first = true;
         myFrameTimes.Clear();
+        long frameStart = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
+            long allocStart = GC.GetAllocatedBytesForCurrentThread();
             float dt = first ? 0f : Raylib.GetFrameTime();
-            first = false;
-            var input = DesktopInput.Read();
+            var input = myInput.Read();
             if (input.KeysPressed.Contains(Key.F11)) Raylib.ToggleBorderlessWindowed();
             bool userShot = input.KeysPressed.Contains(Key.F12);
 
             Input.SetFrame(input);
             engine.Frame(dt);
             myAudio.Update(dt);
+            // In the air for the whole frame: the take-off and the touchdown frames do the state changes.
+            bool flyingNow = JumpBench.InFlight();
+            bool inFlight = myWasFlying && flyingNow;
+            myWasFlying = flyingNow;
 
             int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
+            RenderCounters.Reset();
             Raylib.BeginDrawing();
             myScene.Render(w, h, engine.Objects);
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
             myScene.Present(w, h);
             myUi.Draw(UiFrame.Current, w, h);
 
@@ -81,13 +91,22 @@ sealed class DesktopHost
             if (last && myOptions.ScreenshotPath != null) SaveScreen(myOptions.ScreenshotPath);
             while (ScreenCapture.TryTake(out string requested)) SaveScreen(requested);
             if (!first) myFrameTimes.Add(dt);
+            long workEnd = Stopwatch.GetTimestamp();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocStart;
             Raylib.EndDrawing();
+            long frameEnd = Stopwatch.GetTimestamp();
+            if (first) ReportFirstFrame();
+            stats?.Write(Stopwatch.GetElapsedTime(frameStart, frameEnd).TotalMilliseconds, Stopwatch.GetElapsedTime(frameStart, workEnd).TotalMilliseconds,
+                allocated, inFlight, RenderCounters.DrawCalls, RenderCounters.Triangles);
+            frameStart = frameEnd;
+            first = false;
             if (last) break;
         }
         clock.Stop();
         double seconds = Math.Max(clock.Elapsed.TotalSeconds, 1e-9);
         Console.WriteLine($"window: {what}: {frame} frames in {seconds:0.000} s = {frame / seconds:0.0} frames/s");
         PrintFrameTimePercentiles();
+        ReportMemory();
 
         // Closing the window, quitting and a spent frame budget all end here, in order.
         engine.Exit();
@@ -118,7 +137,22 @@ sealed class DesktopHost
         catch (UnauthorizedAccessException e) { Log.Write("Could not save screenshot " + aPath + ": " + e.Message); }
     }
 
-    readonly List<float> myFrameTimes = new();
+    readonly List<float> myFrameTimes = new(1 << 16);
+    bool myWasFlying;
+
+    /// <summary>Time from the start of the process to the first picture handed to the screen.</summary>
+    static void ReportFirstFrame()
+    {
+        using var self = Process.GetCurrentProcess();
+        double seconds = (DateTime.Now - self.StartTime).TotalSeconds;
+        Console.WriteLine($"window: first frame after {seconds:0.000} s");
+    }
+
+    static void ReportMemory()
+    {
+        using var self = Process.GetCurrentProcess();
+        Console.WriteLine($"window: resident {self.WorkingSet64 / 1048576.0:0.0} MB, peak {self.PeakWorkingSet64 / 1048576.0:0.0} MB");
+    }
 
     /// <summary>Frame-time percentiles of the run (the first frames are start-up and left out).</summary>
     void PrintFrameTimePercentiles()

@@ -8,9 +8,10 @@ namespace Aerlune.Desktop;
 /// <summary>
 /// Reads mouse, keyboard and gamepad into the game's <see cref="InputFrame"/>. The left mouse
 /// button is the finger; the simulated accelerometer is the mouse's horizontal offset from the
-/// window centre (or the gamepad's left stick) in units of g.
+/// window centre (or the gamepad's left stick) in units of g. One frame object and one text
+/// buffer are kept and filled anew each frame, so reading input makes no garbage.
 /// </summary>
-static class DesktopInput
+sealed class DesktopInput
 {
     const float kStickDeadZone = 0.15f;
 
@@ -24,11 +25,18 @@ static class DesktopInput
         (KeyboardKey.Home, Key.HOME), (KeyboardKey.End, Key.END),
     };
 
-    public static InputFrame Read()
+    readonly InputFrame myFrame = new();
+    readonly StringBuilder myTyped = new();
+
+    /// <summary>This frame's input, in the same object every frame.</summary>
+    public InputFrame Read()
     {
         int w = Math.Max(1, Raylib.GetScreenWidth());
         int h = Math.Max(1, Raylib.GetScreenHeight());
-        var f = new InputFrame { ScreenWidth = w, ScreenHeight = h };
+        var f = myFrame;
+        f.Clear();
+        f.ScreenWidth = w;
+        f.ScreenHeight = h;
         f.PointerPosition = Raylib.GetMousePosition();
         f.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         f.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
@@ -43,10 +51,11 @@ static class DesktopInput
             if (Raylib.IsKeyReleased(rk)) f.KeysReleased.Add(gk);
         }
 
-        var typed = new StringBuilder();
+        myTyped.Clear();
+        Span<char> units = stackalloc char[2];
         for (int cp = Raylib.GetCharPressed(); cp > 0; cp = Raylib.GetCharPressed())
-            if (cp >= 0x20 && cp <= 0x10FFFF && (cp < 0xD800 || cp > 0xDFFF)) typed.Append(char.ConvertFromUtf32(cp));
-        f.TypedText = typed.ToString();
+            if (cp >= 0x20 && cp <= 0x10FFFF && (cp < 0xD800 || cp > 0xDFFF)) myTyped.Append(units[..new Rune(cp).EncodeToUtf16(units)]);
+        f.TypedText = myTyped.Length == 0 ? "" : myTyped.ToString();
 
         float tilt = Math.Clamp((f.PointerPosition.X - w * 0.5f) / (w * 0.5f), -1f, 1f);
         if (Raylib.IsGamepadAvailable(0))

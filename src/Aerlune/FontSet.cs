@@ -10,6 +10,8 @@ namespace Aerlune.Desktop;
 /// The UI fonts: a Latin + Cyrillic face (regular and bold) and a Japanese face, each loaded
 /// at a few pixel sizes. Every character is drawn from the first face that has it, so mixed
 /// text works; the size loaded nearest above the wanted size is scaled down for sharpness.
+/// The Japanese face, thousands of glyphs, is rasterised only when a text first needs it: the
+/// other six languages never pay for it in start-up time or memory.
 /// </summary>
 sealed unsafe class FontSet
 {
@@ -30,6 +32,9 @@ sealed unsafe class FontSet
         public float SizeFactor = 1f;
         /// <summary>Vertical shift (fraction of the size) that puts its baseline on the Latin one.</summary>
         public float BaselineShift;
+        /// <summary>Sizes still to be made: a face is rasterised when a text first needs it.</summary>
+        public string Path;
+        public int[] PendingSizes;
 
         public Font Pick(float aSize)
         {
@@ -48,7 +53,7 @@ sealed unsafe class FontSet
         myDefault = Raylib.GetFontDefault();
         myRegular = LoadFace(aFolder, "Aerlune-Latin-Regular.ttf", kLatinSizes);
         myBold = LoadFace(aFolder, "Aerlune-Latin-Bold.ttf", kLatinSizes) ?? myRegular;
-        myJapanese = LoadFace(aFolder, "Aerlune-Japanese-Regular.otf", kJapaneseSizes);
+        myJapanese = LoadFace(aFolder, "Aerlune-Japanese-Regular.otf", kJapaneseSizes, true);
         if (myJapanese != null && myRegular != null)
         {
             myJapanese.SizeFactor = myRegular.EmFraction / myJapanese.EmFraction;
@@ -88,7 +93,7 @@ sealed unsafe class FontSet
         }
     }
 
-    Face LoadFace(string aFolder, string aFile, int[] aSizes)
+    Face LoadFace(string aFolder, string aFile, int[] aSizes, bool aWhenNeeded = false)
     {
         string path = Path.Combine(aFolder, aFile);
         string list = Path.ChangeExtension(path, ".codepoints.txt");
@@ -101,7 +106,19 @@ sealed unsafe class FontSet
         if (ReadVerticalMetrics(path, out float emFraction, out float ascent)) { face.EmFraction = emFraction; face.Ascent = ascent; }
         foreach (var line in File.ReadLines(list))
             if (int.TryParse(line.Trim(), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out int cp)) face.Codepoints.Add(cp);
-        int[] cps = face.Codepoints.ToArray();
+        face.Path = path;
+        face.PendingSizes = aSizes;
+        if (aWhenNeeded) return face;
+        return Rasterise(face) ? face : null;
+    }
+
+    /// <summary>Makes the face's font atlases; false (logged) when none could be made.</summary>
+    bool Rasterise(Face aFace)
+    {
+        string path = aFace.Path;
+        int[] aSizes = aFace.PendingSizes ?? Array.Empty<int>();
+        aFace.PendingSizes = null;
+        int[] cps = aFace.Codepoints.ToArray();
         var sizes = new List<Font>();
         foreach (int size in aSizes)
         {
@@ -115,23 +132,27 @@ sealed unsafe class FontSet
             sizes.Add(f);
             myLoaded.Add(f);
         }
-        if (sizes.Count == 0) return null;
-        face.Sizes = sizes.ToArray();
-        return face;
+        if (sizes.Count == 0) return false;
+        aFace.Sizes = sizes.ToArray();
+        return true;
     }
 
     Face FaceFor(int aCodepoint, bool aBold)
     {
         Face latin = aBold ? myBold : myRegular;
         if (latin != null && latin.Codepoints.Contains(aCodepoint)) return latin;
-        if (myJapanese != null && myJapanese.Codepoints.Contains(aCodepoint)) return myJapanese;
+        if (myJapanese != null && myJapanese.Codepoints.Contains(aCodepoint))
+        {
+            if (myJapanese.PendingSizes != null && !Rasterise(myJapanese)) myJapanese = null;
+            if (myJapanese != null) return myJapanese;
+        }
         if (latin != null && aCodepoint > ' ' && myMissingReported.Add(aCodepoint))
             Log.Write("No font has the character U+" + aCodepoint.ToString("X4") + "; it shows as '?'");
         return latin;
     }
 
     /// <summary>Width of one line in pixels at aSize.</summary>
-    float LineWidth(string aLine, float aSize, bool aBold, List<(Font Font, int Codepoint, float X, float Size, float Dy)> aGlyphs = null)
+    float LineWidth(ReadOnlySpan<char> aLine, float aSize, bool aBold, List<(Font Font, int Codepoint, float X, float Size, float Dy)> aGlyphs = null)
     {
         float x = 0f;
         for (int i = 0; i < aLine.Length; i++)
@@ -167,10 +188,15 @@ sealed unsafe class FontSet
         if (string.IsNullOrEmpty(aText) || !(aSize > 0f)) return new Vector2(0f, Math.Max(0f, aSize));
         // Most texts are one line; splitting them would make an array and a copy every frame.
         if (aText.IndexOf('\n') < 0) return new Vector2(LineWidth(aText, aSize, aBold), aSize);
-        string[] lines = aText.Split('\n');
+        // Lines walked in place: a split would make an array and a string per line.
         float width = 0f;
-        foreach (var line in lines) width = Math.Max(width, LineWidth(line, aSize, aBold));
-        return new Vector2(width, aSize + (lines.Length - 1) * aSize * kLineSpacing);
+        int lines = 0;
+        foreach (var line in aText.AsSpan().Split('\n'))
+        {
+            width = Math.Max(width, LineWidth(aText.AsSpan()[line], aSize, aBold));
+            lines++;
+        }
+        return new Vector2(width, aSize + (lines - 1) * aSize * kLineSpacing);
     }
 
     readonly List<(Font Font, int Codepoint, float X, float Size, float Dy)> myGlyphs = new();
@@ -179,25 +205,24 @@ sealed unsafe class FontSet
     public void Draw(string aText, Vector4 aRect, float aSize, RlColor aColor, TextAlign anAlign, TextVerticalAlign aVAlign, bool aBold)
     {
         if (string.IsNullOrEmpty(aText) || !(aSize > 0f)) return;
-        if (aText.IndexOf('\n') < 0) { myOneLine[0] = aText; DrawLines(myOneLine, aRect, aSize, aColor, anAlign, aVAlign, aBold); return; }
-        DrawLines(aText.Split('\n'), aRect, aSize, aColor, anAlign, aVAlign, aBold);
+        DrawLines(aText, aRect, aSize, aColor, anAlign, aVAlign, aBold);
     }
 
-    readonly string[] myOneLine = new string[1];
-
-    void DrawLines(string[] aLines, Vector4 aRect, float aSize, RlColor aColor, TextAlign anAlign, TextVerticalAlign aVAlign, bool aBold)
+    void DrawLines(string aText, Vector4 aRect, float aSize, RlColor aColor, TextAlign anAlign, TextVerticalAlign aVAlign, bool aBold)
     {
-        float total = aSize + (aLines.Length - 1) * aSize * kLineSpacing;
+        int lineCount = 1;
+        foreach (char ch in aText) if (ch == '\n') lineCount++;
+        float total = aSize + (lineCount - 1) * aSize * kLineSpacing;
         float y = aVAlign switch
         {
             TextVerticalAlign.TOP => aRect.Y,
             TextVerticalAlign.BOTTOM => aRect.Y + aRect.W - total,
             _ => aRect.Y + (aRect.W - total) * 0.5f,
         };
-        foreach (var line in aLines)
+        foreach (var range in aText.AsSpan().Split('\n'))
         {
             myGlyphs.Clear();
-            float width = LineWidth(line, aSize, aBold, myGlyphs);
+            float width = LineWidth(aText.AsSpan()[range], aSize, aBold, myGlyphs);
             float x = anAlign switch
             {
                 TextAlign.CENTER => aRect.X + (aRect.Z - width) * 0.5f,
@@ -220,7 +245,7 @@ sealed unsafe class FontSet
 static class CodepointReader
 {
     /// <summary>The codepoint at i (advancing i past a surrogate pair); a lone surrogate gives U+FFFD.</summary>
-    public static int At(string s, ref int i)
+    public static int At(ReadOnlySpan<char> s, ref int i)
     {
         char c = s[i];
         if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))

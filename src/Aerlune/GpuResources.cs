@@ -9,17 +9,24 @@ namespace Aerlune.Desktop;
 
 /// <summary>
 /// GPU copies of the game's meshes and textures, uploaded on first use and again whenever
-/// their Version changes. raylib indexes with 16 bits, so large meshes are split into parts
-/// of at most 65535 vertices.
+/// their Version changes. A mesh goes up in pieces (<see cref="MeshChunker"/>): at most 65535
+/// vertices each, as raylib indexes with 16 bits, and a large mesh cut by space so the scene
+/// renderer can skip the pieces out of view. A mesh that changes (particles, flags) keeps its
+/// buffers and is written into them while it fits, so a new frame's geometry costs no garbage
+/// and no new GPU buffers.
 /// </summary>
 sealed unsafe class GpuResources
 {
-    const int kMaxVerticesPerPart = 65535;
-
-    sealed class MeshEntry
+    public sealed class GpuMesh
     {
         public int Version;
+        /// <summary>Pieces in use are the first <see cref="Count"/>.</summary>
         public RlMesh[] Parts = Array.Empty<RlMesh>();
+        public Vector3[] Min = Array.Empty<Vector3>(), Max = Array.Empty<Vector3>();
+        public int Count;
+        /// <summary>Vertices and triangles the buffers of a changing mesh's single piece can hold.</summary>
+        public int VertexCapacity, TriangleCapacity;
+        public bool Dynamic;
     }
 
     sealed class TextureEntry
@@ -29,22 +36,30 @@ sealed unsafe class GpuResources
         public bool Smooth, Repeat;
     }
 
-    readonly Dictionary<Aerlune.Platform.Mesh, MeshEntry> myMeshes = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Aerlune.Platform.Mesh, GpuMesh> myMeshes = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<Aerlune.Platform.Texture2D, TextureEntry> myTextures = new(ReferenceEqualityComparer.Instance);
     readonly HashSet<string> myReported = new();
+    readonly MeshChunker myChunker = new();
+    // Room enough up front: growing these during a flight would be garbage in a flight frame.
+    readonly List<Aerlune.Platform.Mesh> myDropMeshes = new(1024);
+    readonly List<Aerlune.Platform.Texture2D> myDropTextures = new(256);
+    static readonly GpuMesh s_nothing = new();
 
-    /// <summary>The uploaded parts of a mesh (empty for a mesh with nothing to draw).</summary>
-    public RlMesh[] GetMesh(Aerlune.Platform.Mesh aMesh)
+    /// <summary>The uploaded pieces of a mesh (none for a mesh with nothing to draw).</summary>
+    public GpuMesh GetMesh(Aerlune.Platform.Mesh aMesh)
     {
-        if (aMesh == null) return Array.Empty<RlMesh>();
-        if (myMeshes.TryGetValue(aMesh, out var entry) && entry.Version == aMesh.Version) return entry.Parts;
-        if (entry != null) foreach (var p in entry.Parts) Raylib.UnloadMesh(p);
-        entry ??= new MeshEntry();
+        if (aMesh == null) return s_nothing;
+        if (myMeshes.TryGetValue(aMesh, out var entry) && entry.Version == aMesh.Version) return entry;
+        if (entry == null)
+        {
+            entry = new GpuMesh();
+            myMeshes[aMesh] = entry;
+            aMesh.BackendHandle = entry;
+        }
+        else entry.Dynamic = true;
         entry.Version = aMesh.Version;
-        entry.Parts = Upload(aMesh);
-        myMeshes[aMesh] = entry;
-        aMesh.BackendHandle = entry;
-        return entry.Parts;
+        Upload(aMesh, entry);
+        return entry;
     }
 
     public RlTexture GetTexture(Aerlune.Platform.Texture2D aTexture)
@@ -94,13 +109,17 @@ sealed unsafe class GpuResources
     /// <summary>Drops GPU copies of meshes and textures no longer drawn (called now and then).</summary>
     public void Collect(HashSet<Aerlune.Platform.Mesh> aUsedMeshes, HashSet<Aerlune.Platform.Texture2D> aUsedTextures)
     {
-        foreach (var m in myMeshes.Keys.Where(k => !aUsedMeshes.Contains(k)).ToList())
+        myDropMeshes.Clear();
+        foreach (var m in myMeshes.Keys) if (!aUsedMeshes.Contains(m)) myDropMeshes.Add(m);
+        foreach (var m in myDropMeshes)
         {
-            foreach (var p in myMeshes[m].Parts) Raylib.UnloadMesh(p);
+            UnloadParts(myMeshes[m]);
             myMeshes.Remove(m);
             m.BackendHandle = null;
         }
-        foreach (var t in myTextures.Keys.Where(k => !aUsedTextures.Contains(k) && k != Aerlune.Platform.Texture2D.WhiteTexture).ToList())
+        myDropTextures.Clear();
+        foreach (var t in myTextures.Keys) if (!aUsedTextures.Contains(t) && t != Aerlune.Platform.Texture2D.WhiteTexture) myDropTextures.Add(t);
+        foreach (var t in myDropTextures)
         {
             Raylib.UnloadTexture(myTextures[t].Texture);
             myTextures.Remove(t);
@@ -115,67 +134,90 @@ sealed unsafe class GpuResources
         myTextures.Clear();
     }
 
-    RlMesh[] Upload(Aerlune.Platform.Mesh aMesh)
+    static void UnloadParts(GpuMesh anEntry)
+    {
+        for (int i = 0; i < anEntry.Parts.Length; i++)
+            if (anEntry.Parts[i].VaoId != 0 || anEntry.Parts[i].Vertices != null) Raylib.UnloadMesh(anEntry.Parts[i]);
+        Array.Clear(anEntry.Parts);
+        anEntry.Count = 0;
+        anEntry.VertexCapacity = anEntry.TriangleCapacity = 0;
+    }
+
+    void Upload(Aerlune.Platform.Mesh aMesh, GpuMesh anEntry)
     {
         Vector3[] verts = aMesh.Vertices ?? Array.Empty<Vector3>();
-        int[] indices = aMesh.Indices ?? Array.Empty<int>();
         int vertexCount = verts.Length;
-        if (vertexCount == 0 || indices.Length < 3) return Array.Empty<RlMesh>();
-
-        Vector3[] normals = aMesh.Normals != null && aMesh.Normals.Length == vertexCount ? aMesh.Normals : ComputeNormals(verts, indices);
+        Vector3[] normals = aMesh.Normals != null && aMesh.Normals.Length == vertexCount ? aMesh.Normals : null;
         Vector2[] uvs = aMesh.UVs != null && aMesh.UVs.Length == vertexCount ? aMesh.UVs : null;
         Color32[] colors = aMesh.Colors != null && aMesh.Colors.Length == vertexCount ? aMesh.Colors : null;
-        if (aMesh.Normals != null && aMesh.Normals.Length != 0 && aMesh.Normals.Length != vertexCount) Report(aMesh, "normals");
+        if (aMesh.Normals != null && aMesh.Normals.Length != 0 && normals == null) Report(aMesh, "normals");
         if (aMesh.UVs != null && aMesh.UVs.Length != 0 && uvs == null) Report(aMesh, "UVs");
         if (aMesh.Colors != null && aMesh.Colors.Length != 0 && colors == null) Report(aMesh, "colours");
+        normals ??= ComputeNormals(verts, aMesh.Indices ?? Array.Empty<int>());
 
-        var parts = new List<RlMesh>();
-        var remap = new Dictionary<int, int>();
-        var partVertices = new List<int>();
-        var partIndices = new List<int>();
-        bool badIndex = false;
-        for (int t = 0; t + 2 < indices.Length; t += 3)
+        // A mesh that changes is drawn whole; cutting it by space each frame would cost more than it saves.
+        myChunker.Build(aMesh, !anEntry.Dynamic);
+        if (myChunker.BadTriangles > 0) Report(aMesh, "indices (triangles pointing past the vertices were skipped)");
+        int count = myChunker.ChunkCount;
+
+        if (anEntry.Dynamic && count == 1 && anEntry.Parts.Length == 1
+            && myChunker.VertexCount[0] <= anEntry.VertexCapacity && myChunker.IndexCount[0] / 3 <= anEntry.TriangleCapacity)
         {
-            int a = indices[t], b = indices[t + 1], c = indices[t + 2];
-            if ((uint)a >= vertexCount || (uint)b >= vertexCount || (uint)c >= vertexCount) { badIndex = true; continue; }
-            if (partVertices.Count + 3 > kMaxVerticesPerPart)
-            {
-                parts.Add(MakePart(verts, normals, uvs, colors, partVertices, partIndices));
-                remap.Clear(); partVertices.Clear(); partIndices.Clear();
-            }
-            foreach (int v in new[] { a, b, c })
-            {
-                if (!remap.TryGetValue(v, out int local))
-                {
-                    local = partVertices.Count;
-                    remap[v] = local;
-                    partVertices.Add(v);
-                }
-                partIndices.Add(local);
-            }
+            ref RlMesh part = ref anEntry.Parts[0];
+            Fill(ref part, 0, verts, normals, uvs, colors);
+            int n = myChunker.VertexCount[0];
+            Raylib.UpdateMeshBuffer(part, 0, part.Vertices, n * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(part, 1, part.TexCoords, n * 2 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(part, 2, part.Normals, n * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(part, 3, part.Colors, n * 4, 0);
+            Raylib.UpdateMeshBuffer(part, 6, part.Indices, myChunker.IndexCount[0] * sizeof(ushort), 0);
+            part.VertexCount = n;
+            part.TriangleCount = myChunker.IndexCount[0] / 3;
+            SetBounds(anEntry, 1);
+            return;
         }
-        if (badIndex) Report(aMesh, "indices (triangles pointing past the vertices were skipped)");
-        if (partIndices.Count > 0) parts.Add(MakePart(verts, normals, uvs, colors, partVertices, partIndices));
-        return parts.ToArray();
+
+        UnloadParts(anEntry);
+        if (count == 0) return;
+        if (anEntry.Parts.Length != count) anEntry.Parts = new RlMesh[count];
+        for (int c = 0; c < count; c++)
+        {
+            int vertices = myChunker.VertexCount[c], triangles = myChunker.IndexCount[c] / 3;
+            // A changing mesh gets room to grow, so the next frames write into the same buffers.
+            int vertexRoom = anEntry.Dynamic ? Math.Min(65535, Math.Max(1024, vertices * 2)) : vertices;
+            int triangleRoom = anEntry.Dynamic ? Math.Max(512, triangles * 2) : triangles;
+            var m = new RlMesh { VertexCount = vertexRoom, TriangleCount = triangleRoom };
+            m.Vertices = Raylib.New<float>((uint)(vertexRoom * 3));
+            m.Normals = Raylib.New<float>((uint)(vertexRoom * 3));
+            m.TexCoords = Raylib.New<float>((uint)(vertexRoom * 2));
+            m.Colors = Raylib.New<byte>((uint)(vertexRoom * 4));
+            m.Indices = Raylib.New<ushort>((uint)(triangleRoom * 3));
+            Fill(ref m, c, verts, normals, uvs, colors);
+            Raylib.UploadMesh(ref m, anEntry.Dynamic);
+            m.VertexCount = vertices;
+            m.TriangleCount = triangles;
+            anEntry.Parts[c] = m;
+            if (anEntry.Dynamic) { anEntry.VertexCapacity = vertexRoom; anEntry.TriangleCapacity = triangleRoom; }
+        }
+        SetBounds(anEntry, count);
     }
 
-    void Report(Aerlune.Platform.Mesh aMesh, string aWhat)
+    void SetBounds(GpuMesh anEntry, int aCount)
     {
-        if (myReported.Add(aMesh.Name + "/" + aWhat)) Log.Write("Mesh " + aMesh.Name + " has bad " + aWhat + "; drawing it with defaults");
+        if (anEntry.Min.Length != aCount) { anEntry.Min = new Vector3[aCount]; anEntry.Max = new Vector3[aCount]; }
+        Array.Copy(myChunker.Min, anEntry.Min, aCount);
+        Array.Copy(myChunker.Max, anEntry.Max, aCount);
+        anEntry.Count = aCount;
     }
 
-    static RlMesh MakePart(Vector3[] verts, Vector3[] normals, Vector2[] uvs, Color32[] colors, List<int> aVertices, List<int> anIndices)
+    /// <summary>Copies piece aChunk's vertices and indices into the part's CPU-side arrays.</summary>
+    void Fill(ref RlMesh m, int aChunk, Vector3[] verts, Vector3[] normals, Vector2[] uvs, Color32[] colors)
     {
-        int n = aVertices.Count;
-        var m = new RlMesh { VertexCount = n, TriangleCount = anIndices.Count / 3 };
-        m.Vertices = Raylib.New<float>((uint)(n * 3));
-        m.Normals = Raylib.New<float>((uint)(n * 3));
-        m.TexCoords = Raylib.New<float>((uint)(n * 2));
-        m.Colors = Raylib.New<byte>((uint)(n * 4));
-        m.Indices = Raylib.New<ushort>((uint)anIndices.Count);
+        int first = myChunker.VertexStart[aChunk], n = myChunker.VertexCount[aChunk];
+        int[] source = myChunker.SourceVertices;
         for (int i = 0; i < n; i++)
         {
-            int src = aVertices[i];
+            int src = source[first + i];
             Vector3 p = verts[src], nn = normals[src];
             m.Vertices[i * 3] = p.X; m.Vertices[i * 3 + 1] = p.Y; m.Vertices[i * 3 + 2] = p.Z;
             m.Normals[i * 3] = nn.X; m.Normals[i * 3 + 1] = nn.Y; m.Normals[i * 3 + 2] = nn.Z;
@@ -184,9 +226,14 @@ sealed unsafe class GpuResources
             Color32 c = colors != null ? colors[src] : new Color32(255, 255, 255);
             m.Colors[i * 4] = c.R; m.Colors[i * 4 + 1] = c.G; m.Colors[i * 4 + 2] = c.B; m.Colors[i * 4 + 3] = c.A;
         }
-        for (int i = 0; i < anIndices.Count; i++) m.Indices[i] = (ushort)anIndices[i];
-        Raylib.UploadMesh(ref m, false);
-        return m;
+        int firstIndex = myChunker.IndexStart[aChunk], indexCount = myChunker.IndexCount[aChunk];
+        int[] local = myChunker.LocalIndices;
+        for (int i = 0; i < indexCount; i++) m.Indices[i] = (ushort)local[firstIndex + i];
+    }
+
+    void Report(Aerlune.Platform.Mesh aMesh, string aWhat)
+    {
+        if (myReported.Add(aMesh.Name + "/" + aWhat)) Log.Write("Mesh " + aMesh.Name + " has bad " + aWhat + "; drawing it with defaults");
     }
 
     static Vector3[] ComputeNormals(Vector3[] verts, int[] indices)

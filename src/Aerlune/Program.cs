@@ -43,6 +43,8 @@ public static class Program
             Console.Error.WriteLine("aerlune: " + noDisplay);
             return 1;
         }
+        var frameOptions = FrameOptions.From(options);
+        if (frameOptions.EmptyFrame) return EmptyFrame.Run(options, frameOptions);
 
         // raylib's own F12 capture writes into the working directory; keep it in the data folder.
         try { Directory.SetCurrentDirectory(DataFolder.Path); }

@@ -2,13 +2,17 @@ using System.Numerics;
 using Aerlune.Platform;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace Aerlune.Desktop;
 
 /// <summary>
-/// Draws the 3-D scene seen by <see cref="Camera.Main"/> into an off-screen target sized
-/// window x <see cref="RenderSettings.RenderScale"/>: sky gradient, opaque meshes by draw
-/// order, transparent meshes back to front, then always-on-top meshes without depth test.
+/// Draws the 3-D scene seen by <see cref="Camera.Main"/>: sky gradient, opaque meshes by draw
+/// order and near to far (so hidden pixels fail the depth test before they are shaded),
+/// transparent meshes back to front, then always-on-top meshes without depth test. Pieces of a
+/// mesh outside the view are not sent. At full resolution the scene goes straight into the
+/// window; at a lower <see cref="RenderSettings.RenderScale"/> into an off-screen target that
+/// <see cref="Present"/> stretches over the window.
 /// </summary>
 sealed unsafe class SceneRenderer
 {
@@ -22,9 +26,23 @@ sealed unsafe class SceneRenderer
     int myLocUvScale, myLocUvOffset, myLocSunDir, myLocSunColor, myLocAmbient, myLocViewPos, myLocFogColor, myLocFogRange, myLocLit, myLocFog;
     long myFrames;
 
-    readonly List<MeshRenderer> myOpaque = new();
-    readonly List<(MeshRenderer Renderer, float Distance)> myTransparent = new();
-    readonly List<MeshRenderer> myOnTop = new();
+    /// <summary>One piece of one renderer's mesh, with its distance from the eye.</summary>
+    struct DrawItem
+    {
+        public MeshRenderer Renderer;
+        public GpuResources.GpuMesh Mesh;
+        public int Part;
+        public int Order;
+        public float Distance;
+    }
+
+    readonly List<DrawItem> myOpaque = new();
+    readonly List<DrawItem> myTransparent = new();
+    readonly List<DrawItem> myOnTop = new();
+    readonly Aerlune.Platform.Material myDefaultMaterial = new();
+    bool myDirect;
+    static readonly Comparison<DrawItem> s_nearFirst = (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Distance.CompareTo(b.Distance);
+    static readonly Comparison<DrawItem> s_farFirst = (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : b.Distance.CompareTo(a.Distance);
     readonly HashSet<Aerlune.Platform.Mesh> myUsedMeshes = new(ReferenceEqualityComparer.Instance);
     readonly HashSet<Aerlune.Platform.Texture2D> myUsedTextures = new(ReferenceEqualityComparer.Instance);
 
@@ -49,26 +67,27 @@ sealed unsafe class SceneRenderer
         myMaterial.Shader = myShader;
     }
 
-    /// <summary>The finished 3-D image of the frame (valid after <see cref="Render"/>).</summary>
-    public RenderTexture2D Target => myTarget;
-    public bool HasTarget => myHasTarget;
-
+    /// <summary>Draws the scene; call between BeginDrawing and the UI.</summary>
     public void Render(int aWindowWidth, int aWindowHeight, ListView<GameObject> anObjects)
     {
-        float scale = float.IsNaN(RenderSettings.RenderScale) ? 1f : Math.Clamp(RenderSettings.RenderScale, 0.25f, 1f);
-        int w = Math.Max(1, (int)(aWindowWidth * scale));
-        int h = Math.Max(1, (int)(aWindowHeight * scale));
-        EnsureTarget(w, h);
-
-        Raylib.BeginTextureMode(myTarget);
+        int w = RenderSettings.ScaledSize(aWindowWidth);
+        int h = RenderSettings.ScaledSize(aWindowHeight);
+        // Full size needs no target: drawing into the window saves a copy of every pixel.
+        myDirect = w == aWindowWidth && h == aWindowHeight;
+        if (myDirect) DropTarget();
+        else
+        {
+            EnsureTarget(w, h);
+            Raylib.BeginTextureMode(myTarget);
+        }
         Camera cam = Camera.Main;
         Raylib.ClearBackground(RaylibConvert.ToRl(cam != null ? cam.ClearColor : Aerlune.Platform.Color.Black));
         if (cam != null)
         {
             DrawSky(cam, w, h);
-            DrawMeshes(cam, anObjects);
+            DrawMeshes(cam, anObjects, w / (float)h);
         }
-        Raylib.EndTextureMode();
+        if (!myDirect) Raylib.EndTextureMode();
 
         if (++myFrames % kCollectEveryFrames == 0) myGpu.Collect(myUsedMeshes, myUsedTextures);
     }
@@ -80,7 +99,7 @@ sealed unsafe class SceneRenderer
     /// </summary>
     public void Present(int aWindowWidth, int aWindowHeight)
     {
-        if (!myHasTarget) return;
+        if (myDirect || !myHasTarget) return;
         var src = new Rectangle(0, 0, myTarget.Texture.Width, -myTarget.Texture.Height);
         var dst = new Rectangle(0, 0, aWindowWidth, aWindowHeight);
         Rlgl.DrawRenderBatchActive();
@@ -88,6 +107,12 @@ sealed unsafe class SceneRenderer
         Raylib.DrawTexturePro(myTarget.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+    }
+
+    void DropTarget()
+    {
+        if (myHasTarget) Raylib.UnloadRenderTexture(myTarget);
+        myHasTarget = false;
     }
 
     void EnsureTarget(int w, int h)
@@ -120,11 +145,12 @@ sealed unsafe class SceneRenderer
         Rlgl.DrawRenderBatchActive();
     }
 
-    void DrawMeshes(Camera aCamera, ListView<GameObject> anObjects)
+    void DrawMeshes(Camera aCamera, ListView<GameObject> anObjects, float anAspect)
     {
         myOpaque.Clear(); myTransparent.Clear(); myOnTop.Clear();
         myUsedMeshes.Clear(); myUsedTextures.Clear();
         Vector3 eye = aCamera.Transform.Position;
+        var frustum = ViewFrustum.Of(aCamera, anAspect);
         foreach (var go in anObjects)
         {
             if (!go.ActiveInHierarchy) continue;
@@ -133,14 +159,12 @@ sealed unsafe class SceneRenderer
                 if (b is not MeshRenderer r || !r.IsActiveAndEnabled || !r.Visible || r.Mesh == null) continue;
                 myUsedMeshes.Add(r.Mesh);
                 if (r.Material?.Texture != null) myUsedTextures.Add(r.Material.Texture);
-                if (r.AlwaysOnTop) myOnTop.Add(r);
-                else if (r.Material != null && r.Material.Transparent) myTransparent.Add((r, Vector3.Distance(eye, r.Transform.Position)));
-                else myOpaque.Add(r);
+                Collect(r, eye, frustum);
             }
         }
-        myOpaque.Sort((a, b) => a.DrawOrder.CompareTo(b.DrawOrder));
-        myTransparent.Sort((a, b) => a.Renderer.DrawOrder != b.Renderer.DrawOrder ? a.Renderer.DrawOrder.CompareTo(b.Renderer.DrawOrder) : b.Distance.CompareTo(a.Distance));
-        myOnTop.Sort((a, b) => a.DrawOrder.CompareTo(b.DrawOrder));
+        myOpaque.Sort(s_nearFirst);
+        myTransparent.Sort(s_farFirst);
+        myOnTop.Sort(s_nearFirst);
 
         Rlgl.SetClipPlanes(Math.Max(0.001f, aCamera.NearClip), Math.Max(aCamera.NearClip + 0.01f, aCamera.FarClip));
         var cam3 = new Camera3D
@@ -161,18 +185,45 @@ sealed unsafe class SceneRenderer
         Rlgl.SetCullFace(kCullFront);
         SetSceneUniforms(eye);
 
-        foreach (var r in myOpaque) Draw(r);
+        DrawAll(myOpaque);
         Rlgl.DisableDepthMask();
-        foreach (var (r, _) in myTransparent) Draw(r);
+        DrawAll(myTransparent);
         Rlgl.EnableDepthMask();
         if (myOnTop.Count > 0)
         {
             Rlgl.DisableDepthTest();
-            foreach (var r in myOnTop) Draw(r);
+            DrawAll(myOnTop);
             Rlgl.EnableDepthTest();
         }
         Raylib.EndMode3D();
         Rlgl.SetCullFace(kCullBack);
+        myLastMaterial = null;
+    }
+
+    /// <summary>Queues the renderer's pieces that may be in view, each in its pass.</summary>
+    void Collect(MeshRenderer r, Vector3 anEye, in ViewFrustum aFrustum)
+    {
+        var mesh = myGpu.GetMesh(r.Mesh);
+        if (mesh.Count == 0) return;
+        Matrix4x4 world = r.Transform.LocalToWorld;
+        bool transparent = r.Material != null && r.Material.Transparent;
+        for (int i = 0; i < mesh.Count; i++)
+        {
+            Vector3 min = mesh.Min[i], max = mesh.Max[i];
+            if (!aFrustum.Intersects(min, max, world)) continue;
+            // Transparent meshes keep one distance for all their pieces (the object's), so the
+            // pieces of one mesh stay together in the order objects are layered in.
+            float distance = transparent ? Vector3.Distance(anEye, r.Transform.Position) : Vector3.Distance(anEye, Vector3.Transform((min + max) * 0.5f, world));
+            var item = new DrawItem { Renderer = r, Mesh = mesh, Part = i, Order = r.DrawOrder, Distance = distance };
+            if (r.AlwaysOnTop) myOnTop.Add(item);
+            else if (transparent) myTransparent.Add(item);
+            else myOpaque.Add(item);
+        }
+    }
+
+    void DrawAll(List<DrawItem> anItems)
+    {
+        for (int i = 0; i < anItems.Count; i++) Draw(anItems[i]);
     }
 
     const int kCullFront = 0;
@@ -192,11 +243,26 @@ sealed unsafe class SceneRenderer
 
     void SetVec3(int aLoc, Vector3 aValue) => Raylib.SetShaderValue(myShader, aLoc, &aValue, ShaderUniformDataType.Vec3);
 
-    void Draw(MeshRenderer r)
+    Aerlune.Platform.Material myLastMaterial;
+
+    void Draw(in DrawItem anItem)
     {
-        var parts = myGpu.GetMesh(r.Mesh);
-        if (parts.Length == 0) return;
-        var m = r.Material ?? new Aerlune.Platform.Material();
+        var r = anItem.Renderer;
+        var m = r.Material ?? myDefaultMaterial;
+        // Pieces of one mesh usually follow one another: their material is set once.
+        if (!ReferenceEquals(m, myLastMaterial)) SetMaterial(m);
+        if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
+        // raylib multiplies column vectors; System.Numerics row vectors: hand it the transpose.
+        Matrix4x4 world = Matrix4x4.Transpose(r.Transform.LocalToWorld);
+        ref RlMesh part = ref anItem.Mesh.Parts[anItem.Part];
+        Raylib.DrawMesh(part, myMaterial, world);
+        RenderCounters.Add(1, part.TriangleCount);
+        if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    void SetMaterial(Aerlune.Platform.Material m)
+    {
+        myLastMaterial = m;
         myMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = myGpu.GetTexture(m.Texture);
         myMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRl(m.Color);
         Vector2 scale = m.TextureScale, offset = m.TextureOffset;
@@ -206,11 +272,6 @@ sealed unsafe class SceneRenderer
         int fog = RenderSettings.FogEnabled && m.AffectedByFog && !m.Unlit ? 1 : 0;
         Raylib.SetShaderValue(myShader, myLocLit, &lit, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(myShader, myLocFog, &fog, ShaderUniformDataType.Int);
-        if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
-        // raylib multiplies column vectors; System.Numerics row vectors: hand it the transpose.
-        Matrix4x4 world = Matrix4x4.Transpose(r.Transform.LocalToWorld);
-        foreach (var part in parts) Raylib.DrawMesh(part, myMaterial, world);
-        if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
     }
 
     public void Unload()

@@ -1,6 +1,11 @@
 namespace Aerlune.Desktop;
 
-/// <summary>The lit scene shader: sun + ambient, vertex colour x material colour x texture, linear fog.</summary>
+/// <summary>
+/// The lit scene shader: sun + ambient, vertex colour x material colour x texture, linear fog.
+/// The sun's diffuse term and the distance for the fog are worked out per vertex: with no
+/// specular highlight and smooth normals the picture is the same, and the pixel stage, which
+/// runs for every covered pixel, is left with a texture read and two blends.
+/// </summary>
 static class Shaders
 {
     public const string kSceneVertex = @"#version 330
@@ -11,15 +16,21 @@ in vec4 vertexColor;
 uniform mat4 mvp;
 uniform mat4 matModel;
 uniform mat4 matNormal;
-out vec3 fragPosition;
+uniform vec3 sunDirection;
+uniform vec3 viewPosition;
 out vec2 fragTexCoord;
-out vec3 fragNormal;
 out vec4 fragColor;
+out vec2 fragDiffuse;
+out float fragDistance;
 void main()
 {
-    fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+    vec3 worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+    vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+    float towardSun = dot(n, -sunDirection);
+    // Both faces' light: which face the pixel shows is known only there.
+    fragDiffuse = vec2(max(towardSun, 0.0), max(-towardSun, 0.0));
+    fragDistance = length(viewPosition - worldPosition);
     fragTexCoord = vertexTexCoord;
-    fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
     fragColor = vertexColor;
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }
@@ -28,18 +39,16 @@ void main()
     // Mesh UVs have v = 0 at the bottom of the image, while textures are stored top row first,
     // hence the flip of v after scale and offset.
     public const string kSceneFragment = @"#version 330
-in vec3 fragPosition;
 in vec2 fragTexCoord;
-in vec3 fragNormal;
 in vec4 fragColor;
+in vec2 fragDiffuse;
+in float fragDistance;
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
 uniform vec2 uvScale;
 uniform vec2 uvOffset;
-uniform vec3 sunDirection;
 uniform vec3 sunColor;
 uniform vec3 ambientColor;
-uniform vec3 viewPosition;
 uniform vec3 fogColor;
 uniform vec2 fogRange;
 uniform int lit;
@@ -53,16 +62,13 @@ void main()
     vec3 rgb = base.rgb;
     if (lit == 1)
     {
-        vec3 n = normalize(fragNormal);
         // The picture is mirrored (see SceneRenderer), so GL sees our front faces as its back faces.
-        if (gl_FrontFacing) n = -n;
-        float diffuse = max(dot(n, -sunDirection), 0.0);
+        float diffuse = gl_FrontFacing ? fragDiffuse.y : fragDiffuse.x;
         rgb = base.rgb * (ambientColor + sunColor * diffuse);
     }
     if (fogOn == 1)
     {
-        float distance = length(viewPosition - fragPosition);
-        float f = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+        float f = clamp((fragDistance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
         rgb = mix(rgb, fogColor, f);
     }
     finalColor = vec4(rgb, base.a);

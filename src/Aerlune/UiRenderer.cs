@@ -24,25 +24,30 @@ sealed class UiRenderer
         // UI triangles come in either winding; nothing in 2-D should be culled.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        myLastTexture = uint.MaxValue;
         foreach (var c in aList.Commands)
         {
             switch (c.Kind)
             {
                 case UiDrawKind.RECT:
+                    Count(0, 2);
                     Raylib.DrawRectangleRec(new Rectangle(c.Rect.X, c.Rect.Y, c.Rect.Z, c.Rect.W), RaylibConvert.ToRl(c.Color));
                     break;
                 case UiDrawKind.TEXTURE:
                 {
                     var tex = myGpu.GetTexture(c.Texture);
+                    Count(tex.Id, 2);
                     var src = new Rectangle(c.UV.X * tex.Width, c.UV.Y * tex.Height, (c.UV.Z - c.UV.X) * tex.Width, (c.UV.W - c.UV.Y) * tex.Height);
                     Raylib.DrawTexturePro(tex, src, new Rectangle(c.Rect.X, c.Rect.Y, c.Rect.Z, c.Rect.W), Vector2.Zero, 0f, RaylibConvert.ToRl(c.Color));
                     break;
                 }
                 case UiDrawKind.TEXT:
+                    Count(uint.MaxValue - 1, 2L * (c.Text?.Length ?? 0));
                     myFonts.Draw(c.Text, c.Rect, c.FontSize, RaylibConvert.ToRl(c.Color), c.Align, c.VerticalAlign, c.Bold);
                     break;
                 case UiDrawKind.TRIANGLES:
-                    DrawTriangles(c.Points, c.PointColors, c.Color, c.Texture != null && c.PointUVs != null ? myGpu.GetTexture(c.Texture).Id : 0u, c.PointUVs);
+                    Count(c.Texture != null && c.PointUVs != null ? myGpu.GetTexture(c.Texture).Id : 0u, c.PointCount / 3);
+                    DrawTriangles(c.Points, c.PointCount, c.PointColors, c.Color, c.Texture != null && c.PointUVs != null ? myGpu.GetTexture(c.Texture).Id : 0u, c.PointUVs);
                     break;
                 case UiDrawKind.PUSH_CLIP:
                 {
@@ -64,6 +69,18 @@ sealed class UiRenderer
         Rlgl.EnableBackfaceCulling();
     }
 
+    uint myLastTexture;
+
+    /// <summary>
+    /// The 2-D batch goes out as one draw call per run of one texture (fonts count as one
+    /// texture; a glyph is two triangles).
+    /// </summary>
+    void Count(uint aTexture, long aTriangles)
+    {
+        RenderCounters.Add(aTexture != myLastTexture ? 1 : 0, aTriangles);
+        myLastTexture = aTexture;
+    }
+
     void ApplyClip()
     {
         if (myClips.Count == 0) { Raylib.EndScissorMode(); return; }
@@ -79,14 +96,15 @@ sealed class UiRenderer
     }
 
     /// <summary>Triangles in flat colour, or textured (rotated images, radial fills of sprites) when a texture id and coordinates come.</summary>
-    static void DrawTriangles(Vector2[] aPoints, Aerlune.Platform.Color[] aColors, Aerlune.Platform.Color aFallback, uint aTexture, Vector2[] aUVs)
+    static void DrawTriangles(Vector2[] aPoints, int aCount, Aerlune.Platform.Color[] aColors, Aerlune.Platform.Color aFallback, uint aTexture, Vector2[] aUVs)
     {
-        if (aPoints == null || aPoints.Length < 3) return;
-        bool textured = aTexture != 0 && aUVs != null && aUVs.Length >= aPoints.Length;
+        aCount = Math.Min(aCount, aPoints?.Length ?? 0);
+        if (aCount < 3) return;
+        bool textured = aTexture != 0 && aUVs != null && aUVs.Length >= aCount;
         Rlgl.Begin(DrawMode.Triangles);
         // After Begin: a change of draw mode starts a batch entry on the default texture.
         if (textured) Rlgl.SetTexture(aTexture);
-        for (int i = 0; i + 2 < aPoints.Length; i += 3)
+        for (int i = 0; i + 2 < aCount; i += 3)
         {
             for (int k = 0; k < 3; k++)
             {

@@ -43,11 +43,7 @@ public sealed class Autoplay : Behaviour
         }
         myStateClock += Time.UnscaledDeltaTime;
         var jumper = gm.GetCurrentJumper();
-        if (jumper != null && jumper.GetState() != myLastJumperState)
-        {
-            myLastJumperState = jumper.GetState();
-            Log.Write("autoplay: jumper " + myLastJumperState + " at " + jumper.getPosition() + ", " + jumper.GetVelocityInKph().ToString("0.0") + " km/h, distance " + jumper.getJumpDistance().ToString("0.0"));
-        }
+        WatchJumper(jumper);
         EnsureTapper(jumper);
         Balance(jumper);
         MeasureFlight(jumper);
@@ -132,6 +128,36 @@ public sealed class Autoplay : Behaviour
         if (rig == null || aJumper == null || !aJumper.isExposedToWind()) return;
         float correction = Math.Clamp(-rig.GetCombinedCameraRoll() / 50f, -1f, 1f);
         rig.AddCameraAntiRoll(correction, false);
+    }
+
+    SkiJumper myWatched;
+
+    /// <summary>
+    /// The jumper's states are logged as they change, from the jumper's own notice: logged a
+    /// frame later, the take-off's line would be garbage in the first frame of the flight.
+    /// </summary>
+    void WatchJumper(SkiJumper aJumper)
+    {
+        if (ReferenceEquals(aJumper, myWatched)) return;
+        if (myWatched != null) myWatched.StateChanged -= OnJumperState;
+        myWatched = aJumper;
+        if (aJumper == null) return;
+        aJumper.StateChanged += OnJumperState;
+        OnJumperState(aJumper.GetState());
+    }
+
+    void OnJumperState(SkiJumper.SkiJumperState aState)
+    {
+        var jumper = myWatched;
+        if (jumper == null || aState == myLastJumperState) return;
+        myLastJumperState = aState;
+        Log.Write("autoplay: jumper " + aState + " at " + jumper.getPosition() + ", " + jumper.GetShownSpeedKph().ToString("0.0") + " km/h shown (" + jumper.GetVelocityInKph().ToString("0.0") + " physics), distance " + jumper.getJumpDistance().ToString("0.0"));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (myWatched != null) myWatched.StateChanged -= OnJumperState;
+        myWatched = null;
     }
 
     void MeasureFlight(SkiJumper aJumper)

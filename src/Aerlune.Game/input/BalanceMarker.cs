@@ -43,11 +43,14 @@ public sealed class BalanceMarker : Behaviour
             rect.Scale = new Vector2(myScale);
         }
         Color c = MarkerColour(r);
-        foreach (var image in new[] { myImage, myImage2 })
-        {
-            if (image == null) continue;
-            image.Color = image == myImage2 ? c.WithAlpha(0.35f) : c;
-            image.GameObject.SetActive(myVisible);
-        }
+        Show(myImage, c);
+        Show(myImage2, c.WithAlpha(0.35f));
+    }
+
+    void Show(Image anImage, Color aColor)
+    {
+        if (anImage == null) return;
+        anImage.Color = aColor;
+        anImage.GameObject.SetActive(myVisible);
     }
 }

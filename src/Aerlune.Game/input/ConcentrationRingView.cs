@@ -106,11 +106,9 @@ public sealed class ConcentrationRingView : Behaviour
         myCircle1.GameObject.SetActive(ring);
         myCircleOutline.Refresh();
         myCircleOutline.GameObject.SetActive(ring);
-        foreach (var tick in new[] { myCircleLineTop, myCircleLineRight, myCircleLineLeft })
-        {
-            tick.Refresh();
-            tick.GameObject.SetActive(ring && tick.myVisible);
-        }
+        RefreshTick(myCircleLineTop, ring);
+        RefreshTick(myCircleLineRight, ring);
+        RefreshTick(myCircleLineLeft, ring);
         myStaticMidCircle.GameObject.SetActive(c.IsCentreShown() || shown && !myLinks.IsProMode());
         myStaticMidCircle.Color = c.GetCentreColor();
         bool pro = myLinks.IsProMode();
@@ -135,6 +133,12 @@ public sealed class ConcentrationRingView : Behaviour
             if (myTapTextShadow.Rect != null) myTapTextShadow.Rect.Scale = new Vector2(scale);
         }
         UpdateRating(aRealDelta);
+    }
+
+    static void RefreshTick(CircleLine aTick, bool aRing)
+    {
+        aTick.Refresh();
+        aTick.GameObject.SetActive(aRing && aTick.myVisible);
     }
 
     void UpdateRating(float aRealDelta)
@@ -165,7 +169,7 @@ public sealed class ConcentrationRingView : Behaviour
         myRatingWord.Color = look.WordColor;
         if (myRatingWord.Rect != null) myRatingWord.Rect.Scale = new Vector2(look.WordScale);
         myRatingScore.GameObject.SetActive(myShownRating.Score > 0 && look.ScoreShown);
-        myRatingScore.Value = look.ShownPercent + "%";
+        myRatingScore.Value = NumberTexts.Percent(look.ShownPercent);
         myRatingScore.Color = look.ScoreColor;
         if (myRatingScore.Rect != null) myRatingScore.Rect.Scale = new Vector2(look.ScoreScale);
         if (look.Finished) myRatingTime = -1f;

@@ -81,14 +81,15 @@ public class LineGraphic : Graphic
         }
         if (count == 0) return;
         // The command keeps the arrays it is given and the frame is drawn before this graphic
-        // draws again, so the same arrays serve every frame while the vertex count holds.
-        if (myDrawnPoints.Length != count)
+        // draws again, so the same arrays, sized for every segment, serve every frame; the
+        // command says how many points are in use as segments come and go.
+        if (myDrawnPoints.Length < capacity)
         {
-            myDrawnPoints = new Vector2[count];
-            myDrawnColors = new Color[count];
+            myDrawnPoints = new Vector2[capacity];
+            myDrawnColors = new Color[capacity];
         }
         Array.Copy(myScratchPoints, myDrawnPoints, count);
         Array.Copy(myScratchColors, myDrawnColors, count);
-        aContext.List.Triangles(myDrawnPoints, myDrawnColors);
+        aContext.List.Triangles(myDrawnPoints, myDrawnColors, count);
     }
 }

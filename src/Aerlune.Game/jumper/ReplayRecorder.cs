@@ -62,12 +62,16 @@ public sealed class ReplayRecorder
         myReplayRecordEvent = SkiJumper.JumperEvent.NONE;
         if (aParticleHistory != null)
         {
-            foreach (var (type, strength) in aParticleHistory)
+            // By index: a foreach over the interface would box an enumerator every frame.
+            for (int i = 0; i < aParticleHistory.Count; i++)
+            {
+                var (type, strength) = aParticleHistory[i];
                 myParticles.Add(new SkiJumper.ReplayParticleData
                 {
                     myTriggered = false, myTimeStamp = myReplayRecordTime,
                     myParticleType = (int)type, myParticleFloatVariable = strength,
                 });
+            }
         }
         myReplayRecordTime += aScaledDelta;
     }

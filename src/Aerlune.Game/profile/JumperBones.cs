@@ -41,15 +41,33 @@ public sealed class JumperBones : Behaviour, IJumperBones
 
     public Quaternion getBoneRotation(BodyBones aBone) => BoneOrSelf(aBone).Rotation;
 
-    /// <summary>A bone by name: "Head", "LeftFoot" ... or the enumeration's own "HEAD", "LEFT_FOOT"; unknown names give null.</summary>
+    static readonly BodyBones[] s_bones = Enum.GetValues<BodyBones>();
+    static readonly string[] s_boneNames = Array.ConvertAll(s_bones, b => b.ToString());
+
+    /// <summary>
+    /// A bone by name: "Head", "LeftFoot" ... or the enumeration's own "HEAD", "LEFT_FOOT"; unknown
+    /// names give null. Compared in place: the head is looked up by name every frame.
+    /// </summary>
     public static bool TryParseBone(string aName, out BodyBones aBone)
     {
         aBone = BodyBones.HEAD;
         if (string.IsNullOrEmpty(aName)) return false;
-        string key = aName.Replace("_", "").ToUpperInvariant();
-        foreach (BodyBones b in Enum.GetValues<BodyBones>())
-            if (b.ToString().Replace("_", "") == key) { aBone = b; return true; }
+        for (int i = 0; i < s_bones.Length; i++)
+            if (SameIgnoringUnderscoresAndCase(aName, s_boneNames[i])) { aBone = s_bones[i]; return true; }
         return false;
+    }
+
+    static bool SameIgnoringUnderscoresAndCase(string a, string b)
+    {
+        int i = 0, j = 0;
+        while (true)
+        {
+            while (i < a.Length && a[i] == '_') i++;
+            while (j < b.Length && b[j] == '_') j++;
+            if (i == a.Length || j == b.Length) return i == a.Length && j == b.Length;
+            if (char.ToUpperInvariant(a[i]) != char.ToUpperInvariant(b[j])) return false;
+            i++; j++;
+        }
     }
 
     public Vector3? GetBonePosition(string aBone) => TryParseBone(aBone, out var b) ? getBonePosition(b) : null;

@@ -27,7 +27,9 @@ public class CommandLineTests
     [InlineData("--shots tour", "--shots")]
     [InlineData("--autoplay 0.9 --shots", "--shots")]
     [InlineData("--render-level ULTRA", "--render-level")]
-    [InlineData("--fps 0", "--fps")]
+    [InlineData("--fps -1", "--fps")]
+    [InlineData("--fps 60.5", "--fps")]
+    [InlineData("--frame-stats", "--frame-stats")]
     [InlineData("--language Klingon", "--language")]
     [InlineData("--language pt", "--language")]
     public void BadValuesAreRefusedWithAMessageNamingTheOption(string aLine, string anOption)
@@ -49,6 +51,7 @@ public class CommandLineTests
     [InlineData("--autoplay -1")]
     [InlineData("--cup-event 4:0")]
     [InlineData("--render-level decent --fps 30")]
+    [InlineData("--fps 0 --render-level FULL --frame-stats out/frames.csv")]
     [InlineData("--language German")]
     [InlineData("--language ja")]
     [InlineData("--language=pl_PL.UTF-8")]
@@ -63,7 +66,7 @@ public class CommandLineTests
         {
             "--help", "--data-dir", "--window", "--frames", "--screenshot", "--fps", "--render-level", "--frame-stats", "--language",
             "--diagnostic", "--headless", "--bench-objects", "--bench-jump", "--quick-jump", "--cup-event", "--training",
-            "--autoplay", "--shots", "--view-hill", "--view ", "--balance-table", "--balance-hills",
+            "--autoplay", "--shots", "--view-hill", "--view ", "--balance-table", "--balance-hills", "--empty-frame",
         };
         foreach (string option in expected) Assert.Contains("  " + option, help);
         foreach (var track in TrackCatalogue.Create()) Assert.Contains(track.trackNameDisplay, help);

@@ -143,4 +143,24 @@ public class ProgressDurabilityTests
         Assert.False(ResultOnDisk());
         Assert.Equal(cashBefore, neither.getCash());
     }
+
+    // Escape at the gate opens the pause screen, its exit leaves the hill and the program ends
+    // in order: the first jump's count is on disk.
+    [Fact]
+    public void QuittingThroughThePauseScreenSavesWhatTheVisitEarned()
+    {
+        using var rig = new VisitRig().Boot("--cup-event", "0:0", "--autoplay", "1");
+        int jumpsBefore = SaveData.Instance().myLoadSaveData.myTotalJumps;
+        Assert.True(rig.RunUntil(() => rig.State == GS.STATE_WAIT_START && rig.Manager.getJumpNumer() == 2));
+        int jumpsNow = SaveData.Instance().myLoadSaveData.myTotalJumps;
+        Assert.True(jumpsNow > jumpsBefore);
+        bool pressed = false;
+        rig.myScript = (aFrame, anInput) => { if (!pressed) { pressed = true; anInput.KeysPressed.Add(Key.ESCAPE); } };
+        rig.Run(2);
+        Assert.True(UIGameManager.Instance().isPauseScreenOpen());
+        UIGameManager.Instance().GetPauseScreen().OnExit();
+        Assert.True(rig.RunToEnd(), "the exit never ended the program");
+        rig.myEngine.Exit();
+        Assert.Equal(jumpsNow, rig.RestartFromFiles().myLoadSaveData.myTotalJumps);
+    }
 }

@@ -19,6 +19,26 @@ public static class GameSounds
         return clip;
     }
 
+    static readonly AudioManager.AudioSfxClips[] s_allEffects = Enum.GetValues<AudioManager.AudioSfxClips>();
+    static int s_warmed;
+
+    /// <summary>
+    /// Makes the next effect not made yet; false once all are made. Called a frame at a time
+    /// from the start (<see cref="SoundWarmer"/>), so the wind first heard at take-off is not
+    /// synthesised in the middle of the flight.
+    /// </summary>
+    public static bool WarmNext()
+    {
+        while (s_warmed < s_allEffects.Length)
+        {
+            var clip = s_allEffects[s_warmed++];
+            if (s_sfx.ContainsKey(clip)) continue;
+            Effect(clip);
+            return true;
+        }
+        return false;
+    }
+
     public static AudioClip Music(AudioManager.AudioMusicClips aClip)
     {
         if (!s_music.TryGetValue(aClip, out var clip))

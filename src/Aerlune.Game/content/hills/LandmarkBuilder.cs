@@ -81,7 +81,9 @@ public static class LandmarkBuilder
         float za = Math.Max(10f, k.Z - 25f);
         float xa = aLayout.LandingHalfWidth(za) + HillLayout.kLipWidth + 8f;
         Vector3 a = ReplayPostPlacer.Place(aLayout, new Vector3(xa, aLayout.LandingHeight(za) + 4f, za));
-        float zb = Math.Max(10f, 0.55f * k.Z);
+        // On a flying hill the long inrun brings the hill camera's cut soon after the take-off:
+        // this post stands nearer the knoll there.
+        float zb = Math.Max(10f, (aLayout.Figures.IsFlyingHill ? 0.35f : 0.55f) * k.Z);
         float xb = -(aLayout.LandingHalfWidth(zb) + HillLayout.kLipWidth + 8f);
         Vector3 b = ReplayPostPlacer.Place(aLayout, new Vector3(xb, aLayout.LandingHeight(zb) + 4f, zb));
         float zc = profile.OutrunStart.X + 0.5f * (profile.OutrunEnd.X - profile.OutrunStart.X);

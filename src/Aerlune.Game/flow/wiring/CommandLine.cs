@@ -28,9 +28,10 @@ public static class CommandLine
         new("window", "--window WxH", "window size (default 1280x720)"),
         new("frames", "--frames N", "quit after at most N frames"),
         new("screenshot", "--screenshot FILE", "save the last frame as PNG when the run ends"),
-        new("fps", "--fps N", "frames per second to aim for (default 60)"),
-        new("render-level", "--render-level FULL|DECENT|POOR|SHOCKING", "the renderer's quality level"),
-        new("frame-stats", "--frame-stats FILE", "write the run's frame times to FILE"),
+        new(FrameOptions.kOptionFps, "--fps N", "frames per second to aim for; 0 runs uncapped (default 60)"),
+        new(RenderQualityWatcher.kOptionRenderLevel, "--render-level FULL|DECENT|POOR|SHOCKING", "pins the 3-D scene's resolution level (full, 800, 640 or 512 1024ths of the window) and keeps the frame-rate watcher from changing it"),
+        new(FrameOptions.kOptionFrameStats, "--frame-stats FILE", "write one CSV line per frame to FILE: " + "frame_ms,work_ms,alloc_bytes,in_flight,draw_calls,triangles"),
+        new(FrameOptions.kOptionEmptyFrame, "--" + FrameOptions.kOptionEmptyFrame, "a bare window that only clears, the machine's floor for tools/bench-frames.sh"),
         new("language", "--language NAME", "interface language (English, German, French, Italian, Russian, Polish, Japanese)"),
         new("diagnostic", "--diagnostic", "the renderer check scene: lit meshes, a textured quad, text in all seven languages"),
         new("headless", "--headless", "no window: runs the engine at a fixed frame time (600 frames unless --frames)"),
@@ -107,7 +108,9 @@ public static class CommandLine
             if (!kRenderLevels.Contains((v ?? "").ToUpperInvariant()))
                 problems.Add("--render-level wants one of " + string.Join(", ", kRenderLevels) + "; got \"" + v + "\"");
         }
-        CheckWhole(anOptions, "fps", 1, 1000, problems);
+        CheckWhole(anOptions, FrameOptions.kOptionFps, 0, FrameOptions.kMaxFps, problems);
+        if (anOptions.Has(FrameOptions.kOptionFrameStats) && anOptions.Get(FrameOptions.kOptionFrameStats) == "true")
+            problems.Add("--" + FrameOptions.kOptionFrameStats + " wants a FILE");
         if (anOptions.Language != null && !LocalizedTextManager.TryParseLanguage(anOptions.Language, out _))
             problems.Add("--language wants one of " + string.Join(", ", LocalizedTextManager.s_values) + " (or a code such as de); got \"" + anOptions.Language + "\"");
         return problems;
@@ -123,12 +126,14 @@ public static class CommandLine
 
     /// <summary>
     /// Relative paths name files from where the program was started, even after it moves into
-    /// its data folder: --screenshot and --shots are made absolute against aStartFolder.
+    /// its data folder: --screenshot, --frame-stats and --shots are made absolute against aStartFolder.
     /// </summary>
     public static void ResolvePaths(LaunchOptions anOptions, string aStartFolder)
     {
         if (anOptions == null) return;
         if (!string.IsNullOrEmpty(anOptions.ScreenshotPath)) anOptions.ScreenshotPath = Path.GetFullPath(anOptions.ScreenshotPath, aStartFolder);
+        string stats = anOptions.Get(FrameOptions.kOptionFrameStats);
+        if (!string.IsNullOrEmpty(stats) && stats != "true") anOptions.Extra[FrameOptions.kOptionFrameStats] = Path.GetFullPath(stats, aStartFolder);
         foreach (string key in new[] { "shots", MenuTour.kOption, ProfileTour.kOption })
         {
             string prefix = anOptions.Get(key);

@@ -46,6 +46,9 @@ public static class GameServices
         new ItemsData();
         s_links.Handler = TrackWiring.BuildHandler();
         new GameHandler { myLinks = s_links.Handler };
+        new GameObject("RenderQuality", s_root.Transform).AddComponent<RenderQualityWatcher>();
+        new GameObject("SoundWarmer", s_root.Transform).AddComponent<SoundWarmer>();
+        RenderQualityWatcher.Init(LaunchOptions.Current);
         saveData.myLinks = ProfileWiring(s_links.Online);
         Wire();
         // The profile starts last, once every service it reads from exists.
@@ -63,6 +66,7 @@ public static class GameServices
         SaveData.Instance()?.Destroy();
         LocalizedTextManager.Instance()?.Destroy();
         GameHandler.Instance()?.Destroy();
+        RenderQualityWatcher.Reset();
     }
 
     /// <summary>The services that are not scene objects, by name, with the links object (the link check walks them).</summary>
@@ -97,6 +101,7 @@ public static class GameServices
 
     static void Wire()
     {
+        InGameAdBoards.DynamicQuality = () => (int)RenderQualityWatcher.getDynamicQuality();
         s_links.Shell = new ShellLinks
         {
             Audio = new ShellAudioLink(),

@@ -8,9 +8,15 @@ public readonly struct ContactPoint
     public ContactPoint(Vector3 aPoint, Vector3 aNormal) { Point = aPoint; Normal = aNormal; }
 }
 
-/// <summary>What a behaviour hears when its body touches, keeps touching or leaves a collider.</summary>
+/// <summary>
+/// What a behaviour hears when its body touches, keeps touching or leaves a collider. The body
+/// fills one object for all its notices, so it holds for the call it is passed to; keep a
+/// <see cref="Copy"/> to look at it later.
+/// </summary>
 public sealed class Collision
 {
+    public Collision Copy() => (Collision)MemberwiseClone();
+
     public string OtherTag;
     public GameObject OtherObject;
     /// <summary>The physics-side collider that was touched.</summary>

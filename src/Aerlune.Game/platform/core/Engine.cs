@@ -199,22 +199,30 @@ public sealed class Engine
 
     /// <summary>
     /// A snapshot of every behaviour, rebuilt only when objects or behaviours changed. Being a
-    /// snapshot keeps iteration safe while behaviours create or destroy objects.
+    /// snapshot keeps iteration safe while behaviours create or destroy objects. Two arrays take
+    /// turns and only grow, so a rebuild (an object switched on or off, say) makes no garbage.
     /// </summary>
-    Behaviour[] CurrentBehaviours()
+    ReadOnlySpan<Behaviour> CurrentBehaviours()
     {
         if (myBehaviourListDirty)
         {
             myFrameList.Clear();
             foreach (var go in myObjects)
                 foreach (var b in go.Behaviours) myFrameList.Add(b);
-            myFrameArray = myFrameList.ToArray();
+            myFrameSpare ??= Array.Empty<Behaviour>();
+            (myFrameArray, myFrameSpare) = (myFrameSpare, myFrameArray);
+            if (myFrameArray.Length < myFrameList.Count) myFrameArray = new Behaviour[Math.Max(myFrameList.Count, myFrameArray.Length * 2)];
+            else Array.Clear(myFrameArray, myFrameList.Count, myFrameArray.Length - myFrameList.Count);
+            myFrameList.CopyTo(myFrameArray);
+            myFrameCount = myFrameList.Count;
             myBehaviourListDirty = false;
         }
-        return myFrameArray;
+        return new ReadOnlySpan<Behaviour>(myFrameArray, 0, myFrameCount);
     }
 
     Behaviour[] myFrameArray = Array.Empty<Behaviour>();
+    Behaviour[] myFrameSpare;
+    int myFrameCount;
 
     enum Step { START, FIXED_UPDATE, UPDATE, LATE_UPDATE }
 

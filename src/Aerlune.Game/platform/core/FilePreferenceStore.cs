@@ -110,7 +110,14 @@ public class FilePreferenceStore : MemoryPreferenceStore
             return;
         }
 
-        string problems = string.Join(", ", primary.myProblems.Take(5)) + (primary.myProblems.Count > 5 ? " and " + (primary.myProblems.Count - 5) + " more" : "");
+        if (primary.Whole && !Usable(backup))
+        {
+            // Whole, only without the version, and nothing better beside it: it is what there is.
+            Log.Write("Preferences file " + path + " lacks its " + myRequiredKey + " and has no usable last good copy; kept as it is");
+            Accept(primary.myValues);
+            return;
+        }
+        string problems = primary.myProblems.Count == 0 ? "no " + myRequiredKey : string.Join(", ", primary.myProblems.Take(5)) + (primary.myProblems.Count > 5 ? " and " + (primary.myProblems.Count - 5) + " more" : "");
         if (Usable(primary) || !Usable(backup))
         {
             Accept(primary.myValues);

@@ -62,24 +62,34 @@ public sealed class GameObject
         if (now != myWasActiveInHierarchy)
         {
             myWasActiveInHierarchy = now;
+            var behaviours = ListPool<Behaviour>.Rent();
             if (now)
             {
                 // Behaviours added while the object was inactive have not woken yet; waking is once per behaviour.
                 AwakeBehaviours();
-                foreach (var b in myBehaviours.ToArray()) if (b.Enabled) b.InvokeEnable();
+                behaviours.AddRange(myBehaviours);
+                foreach (var b in behaviours) if (b.Enabled) b.InvokeEnable();
             }
             else
             {
-                foreach (var b in myBehaviours.ToArray()) if (b.Enabled) b.InvokeDisable();
+                behaviours.AddRange(myBehaviours);
+                foreach (var b in behaviours) if (b.Enabled) b.InvokeDisable();
             }
+            ListPool<Behaviour>.Return(behaviours);
         }
-        foreach (var child in Transform.Children.ToArray()) child.GameObject.RefreshActiveTree();
+        var children = ListPool<Transform>.Rent();
+        foreach (var child in Transform.Children) children.Add(child);
+        foreach (var child in children) child.GameObject.RefreshActiveTree();
+        ListPool<Transform>.Return(children);
     }
 
     void AwakeBehaviours()
     {
         myAwoken = true;
-        foreach (var b in myBehaviours.ToArray()) b.InvokeAwake();
+        var behaviours = ListPool<Behaviour>.Rent();
+        behaviours.AddRange(myBehaviours);
+        foreach (var b in behaviours) b.InvokeAwake();
+        ListPool<Behaviour>.Return(behaviours);
     }
 
     public T AddComponent<T>() where T : Behaviour, new() => AddComponent(new T());

@@ -14,6 +14,9 @@ public sealed class HeadlessHost
     /// <summary>Called before each frame to fill that frame's input (frame number, input).</summary>
     public Action<long, InputFrame> Script;
 
+    // One frame object filled anew each frame: a new one per frame would be garbage every frame.
+    readonly InputFrame myInput = new();
+
     public HeadlessHost(Engine anEngine, float aFrameTime = 1f / 60f)
     {
         Engine = anEngine;
@@ -23,9 +26,11 @@ public sealed class HeadlessHost
     public void RunFrame()
     {
         var mark = FrameProfile.Begin();
-        var frame = new InputFrame { ScreenWidth = ScreenWidth, ScreenHeight = ScreenHeight };
-        Script?.Invoke(Time.FrameCount, frame);
-        Input.SetFrame(frame);
+        myInput.Clear();
+        myInput.ScreenWidth = ScreenWidth;
+        myInput.ScreenHeight = ScreenHeight;
+        Script?.Invoke(Time.FrameCount, myInput);
+        Input.SetFrame(myInput);
         FrameProfile.End(FrameProfile.Phase.HOST, mark);
         Engine.Frame(FrameTime);
         // Sounds advance as they would on a device, so "has it finished?" questions work headless.

@@ -7,8 +7,9 @@ public enum Key
 }
 
 /// <summary>
-/// The input state of one frame. The backend fills a fresh <see cref="InputFrame"/> before
-/// every frame; the game reads it through the static <see cref="Input"/>.
+/// The input state of one frame. The backend fills it before every frame (hosts keep one and
+/// <see cref="Clear"/> it, so reading input makes no garbage); the game reads it through the
+/// static <see cref="Input"/>.
 /// </summary>
 public sealed class InputFrame
 {
@@ -35,6 +36,25 @@ public sealed class InputFrame
     /// <summary>Window size in pixels.</summary>
     public int ScreenWidth = 1280;
     public int ScreenHeight = 720;
+
+    /// <summary>Back to the state of a new frame, keeping the sets' storage.</summary>
+    public void Clear()
+    {
+        PointerPosition = Vector2.Zero;
+        PointerHeld = PointerPressed = PointerReleased = false;
+        ScrollWheel = 0f;
+        KeysHeld.Clear();
+        KeysPressed.Clear();
+        KeysReleased.Clear();
+        TypedText = "";
+        Acceleration = new Vector3(0f, -1f, 0f);
+        GamepadConnected = false;
+        GamepadLeftStick = Vector2.Zero;
+        GamepadAHeld = GamepadAPressed = GamepadBPressed = false;
+        HasFocus = true;
+        ScreenWidth = 1280;
+        ScreenHeight = 720;
+    }
 }
 
 public static class Input

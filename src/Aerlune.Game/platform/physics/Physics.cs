@@ -70,19 +70,30 @@ internal sealed class PhysicsScene
     public void Add(MeshCollider aCollider) { if (!myColliders.Contains(aCollider)) myColliders.Add(aCollider); }
     public void Remove(MeshCollider aCollider) => myColliders.Remove(aCollider);
 
+    // Snapshots kept between steps: a refresh or a contact notice may add or remove bodies and
+    // colliders, and a fresh copy per step would be garbage every frame.
+    readonly List<MeshCollider> myColliderSnapshot = new();
+    readonly List<Rigidbody> myBodySnapshot = new();
+
     public void RefreshColliders()
     {
-        foreach (var collider in myColliders.ToArray()) collider.Refresh();
+        myColliderSnapshot.Clear();
+        myColliderSnapshot.AddRange(myColliders);
+        for (int i = 0; i < myColliderSnapshot.Count; i++) myColliderSnapshot[i].Refresh();
+        myColliderSnapshot.Clear();
     }
 
     /// <summary>Scene to bodies, one world step, bodies back to the scene, then the contact notices.</summary>
     void Step(float aDeltaTime)
     {
         RefreshColliders();
-        var bodies = myBodies.ToArray();
-        foreach (var body in bodies) body.PushTransform();
+        var bodies = myBodySnapshot;
+        bodies.Clear();
+        bodies.AddRange(myBodies);
+        for (int i = 0; i < bodies.Count; i++) bodies[i].PushTransform();
         World.Step(aDeltaTime);
-        foreach (var body in bodies) body.PullTransform();
-        foreach (var body in bodies) body.DeliverContacts();
+        for (int i = 0; i < bodies.Count; i++) bodies[i].PullTransform();
+        for (int i = 0; i < bodies.Count; i++) bodies[i].DeliverContacts();
+        bodies.Clear();
     }
 }

@@ -29,7 +29,8 @@ public sealed class PhysicsWorld
         public readonly List<(ContactPoint Point, float Separation)> Points = new();
         public int SubStep;
     }
-    readonly List<(IContactListener Listener, int Kind, PhysicsContact Contact)> myNotices = new();
+    List<(IContactListener Listener, int Kind, PhysicsContact Contact)> myNotices = new();
+    List<(IContactListener Listener, int Kind, PhysicsContact Contact)> mySending = new();
     Vector3 myGravity = new(0f, -9.81f, 0f);
 
     public Vector3 Gravity
@@ -87,9 +88,15 @@ public sealed class PhysicsWorld
     public void Step(float aDeltaTime)
     {
         if (!float.IsFinite(aDeltaTime) || aDeltaTime <= 0f) return;
-        foreach (var body in myBodies.ToArray()) StepBody(body, aDeltaTime);
+        // A kept snapshot: stepping may add or remove bodies, and a new copy per step is garbage.
+        myStepBodies.Clear();
+        myStepBodies.AddRange(myBodies);
+        for (int i = 0; i < myStepBodies.Count; i++) StepBody(myStepBodies[i], aDeltaTime);
+        myStepBodies.Clear();
         SendNotices();
     }
+
+    readonly List<PhysicsBody> myStepBodies = new();
 
     void StepBody(PhysicsBody aBody, float aDeltaTime)
     {
@@ -257,13 +264,17 @@ public sealed class PhysicsWorld
     void UpdateContacts(PhysicsBody aBody)
     {
         var previous = aBody.myContacts;
-        foreach (var collider in previous.Keys.ToArray())
+        myEnded.Clear();
+        foreach (var (collider, contact) in previous)
+            if (!myTouching.ContainsKey(collider)) myEnded.Add(contact);
+        foreach (var ended in myEnded)
         {
-            if (myTouching.ContainsKey(collider)) continue;
-            var ended = new PhysicsContact { Body = aBody, Collider = collider };
-            previous.Remove(collider);
+            // The last contact object serves as its own end notice (it is dropped after it).
+            previous.Remove(ended.Collider);
+            ended.Points = Array.Empty<ContactPoint>();
             Queue(aBody, 2, ended);
         }
+        myEnded.Clear();
         foreach (var (collider, touch) in myTouching)
         {
             var points = touch.Points;
@@ -278,6 +289,8 @@ public sealed class PhysicsWorld
         }
     }
 
+    readonly List<PhysicsContact> myEnded = new();
+
     void Queue(PhysicsBody aBody, int aKind, PhysicsContact aContact)
     {
         if (aBody.ContactListener != null) myNotices.Add((aBody.ContactListener, aKind, aContact));
@@ -285,9 +298,11 @@ public sealed class PhysicsWorld
 
     void SendNotices()
     {
-        var notices = myNotices.ToArray();
+        if (myNotices.Count == 0) return;
+        // Swapped rather than copied: notices raised while sending wait for the next step.
+        (mySending, myNotices) = (myNotices, mySending);
         myNotices.Clear();
-        foreach (var (listener, kind, contact) in notices)
+        foreach (var (listener, kind, contact) in mySending)
         {
             // A body taken out of the world by an earlier notice hears nothing more.
             if (contact.Body.World != this) continue;
@@ -295,6 +310,7 @@ public sealed class PhysicsWorld
             else if (kind == 1) listener.OnContactStay(contact);
             else listener.OnContactEnd(contact);
         }
+        mySending.Clear();
     }
 
     /// <summary>The nearest hit within aMaxDistance on an enabled collider (with the given tag, when one is given).</summary>

@@ -7,7 +7,8 @@ namespace Aerlune.Platform;
 /// </summary>
 public sealed class Rigidbody : Behaviour, IContactListener
 {
-    readonly List<(int Kind, PhysicsContact Contact)> myPending = new();
+    List<(int Kind, PhysicsContact Contact)> myPending = new();
+    List<(int Kind, PhysicsContact Contact)> myDelivering = new();
     Vector3 mySyncedPosition;
     Quaternion mySyncedRotation = Quaternion.Identity;
     PhysicsScene myScene;
@@ -117,13 +118,16 @@ public sealed class Rigidbody : Behaviour, IContactListener
     internal void DeliverContacts()
     {
         if (myPending.Count == 0) return;
-        var pending = myPending.ToArray();
+        // Swapped rather than copied: notices raised while delivering wait for the next step.
+        (myDelivering, myPending) = (myPending, myDelivering);
         myPending.Clear();
-        foreach (var (kind, contact) in pending)
+        foreach (var (kind, contact) in myDelivering)
         {
-            if (GameObject == null || IsDestroyed || !GameObject.ActiveInHierarchy) return;
+            if (GameObject == null || IsDestroyed || !GameObject.ActiveInHierarchy) break;
             var collision = MakeCollision(contact);
-            foreach (var behaviour in GameObject.Behaviours.ToArray())
+            myNotified.Clear();
+            foreach (var b in GameObject.Behaviours) myNotified.Add(b);
+            foreach (var behaviour in myNotified)
             {
                 if (!behaviour.IsActiveAndEnabled) continue;
                 try
@@ -138,17 +142,23 @@ public sealed class Rigidbody : Behaviour, IContactListener
                 }
             }
         }
+        myDelivering.Clear();
+        myNotified.Clear();
     }
 
-    static Collision MakeCollision(PhysicsContact aContact)
+    readonly List<Behaviour> myNotified = new();
+
+    // One notice object per body, filled for each notice: it is good for the call it is passed
+    // to (no behaviour keeps one), and a new one per contact step would be garbage each step.
+    readonly Collision myCollision = new();
+
+    Collision MakeCollision(PhysicsContact aContact)
     {
         var owner = aContact.Collider?.UserData as MeshCollider;
-        return new Collision
-        {
-            OtherTag = aContact.Tag,
-            OtherObject = owner?.GameObject,
-            OtherCollider = (object)owner ?? aContact.Collider,
-            Contacts = aContact.Points,
-        };
+        myCollision.OtherTag = aContact.Tag;
+        myCollision.OtherObject = owner?.GameObject;
+        myCollision.OtherCollider = (object)owner ?? aContact.Collider;
+        myCollision.Contacts = aContact.Points ?? Array.Empty<ContactPoint>();
+        return myCollision;
     }
 }

@@ -18,8 +18,21 @@ public static class RenderSettings
     public static float ShadowDistance = 1000f;
     /// <summary>Graphics quality level index chosen at boot (0 is the lowest).</summary>
     public static int QualityLevel = 1;
-    /// <summary>Scale of the off-screen 3-D target relative to the window (0.25..1).</summary>
+    /// <summary>
+    /// Scale of the 3-D scene relative to the window (0.25..1). It belongs to the run, not to a
+    /// scene: the frame-rate watcher sets it and <see cref="Reset"/> leaves it alone.
+    /// </summary>
     public static float RenderScale = 1f;
+
+    /// <summary>
+    /// A window dimension at the render scale, truncated (scales in 1024ths come out exact:
+    /// 1080 at 800/1024 is 843). A scale that is not a number counts as 1.
+    /// </summary>
+    public static int ScaledSize(int aWindowSize)
+    {
+        float scale = float.IsNaN(RenderScale) ? 1f : Math.Clamp(RenderScale, 0.25f, 1f);
+        return Math.Max(1, (int)(Math.Max(1, aWindowSize) * (double)scale));
+    }
 
     public static void Reset()
     {
@@ -35,6 +48,5 @@ public static class RenderSettings
         ShadowsEnabled = true;
         ShadowDistance = 1000f;
         QualityLevel = 1;
-        RenderScale = 1f;
     }
 }

@@ -22,6 +22,8 @@ public struct UiDrawCommand
     public bool Bold;
     /// <summary>For TRIANGLES: three pixel positions per triangle, with a colour per vertex.</summary>
     public Vector2[] Points;
+    /// <summary>For TRIANGLES: how many of the points are drawn (the arrays may have room to spare).</summary>
+    public int PointCount;
     public Color[] PointColors;
     /// <summary>For TRIANGLES with a Texture: texture coordinates per vertex (v at the top is 0); null for flat colour.</summary>
     public Vector2[] PointUVs;
@@ -47,12 +49,15 @@ public sealed class UiDrawList
     public void Text(string s, float x, float y, float w, float h, float aSize, Color c, TextAlign anAlign = TextAlign.LEFT, TextVerticalAlign aVAlign = TextVerticalAlign.MIDDLE, bool aBold = false) =>
         Commands.Add(new UiDrawCommand { Kind = UiDrawKind.TEXT, Text = s, Rect = new Vector4(x, y, w, h), FontSize = aSize, Color = c, Align = anAlign, VerticalAlign = aVAlign, Bold = aBold });
 
-    public void Triangles(Vector2[] aPoints, Color[] aColors) =>
-        Commands.Add(new UiDrawCommand { Kind = UiDrawKind.TRIANGLES, Points = aPoints, PointColors = aColors });
+    public void Triangles(Vector2[] aPoints, Color[] aColors) => Triangles(aPoints, aColors, aPoints?.Length ?? 0);
+
+    /// <summary>The first aCount points of kept arrays (a shape whose size changes reuses its arrays).</summary>
+    public void Triangles(Vector2[] aPoints, Color[] aColors, int aCount) =>
+        Commands.Add(new UiDrawCommand { Kind = UiDrawKind.TRIANGLES, Points = aPoints, PointColors = aColors, PointCount = Math.Clamp(aCount, 0, aPoints?.Length ?? 0) });
 
     /// <summary>Textured triangles (radial fills of sprites, rotated images): a texture coordinate per vertex.</summary>
     public void Triangles(Vector2[] aPoints, Color[] aColors, Texture2D aTexture, Vector2[] aUVs) =>
-        Commands.Add(new UiDrawCommand { Kind = UiDrawKind.TRIANGLES, Points = aPoints, PointColors = aColors, Texture = aTexture, PointUVs = aUVs });
+        Commands.Add(new UiDrawCommand { Kind = UiDrawKind.TRIANGLES, Points = aPoints, PointColors = aColors, PointCount = aPoints?.Length ?? 0, Texture = aTexture, PointUVs = aUVs });
 
     public void PushClip(float x, float y, float w, float h) =>
         Commands.Add(new UiDrawCommand { Kind = UiDrawKind.PUSH_CLIP, Rect = new Vector4(x, y, w, h) });

@@ -168,8 +168,11 @@ public sealed class ParticleEmitter : Behaviour
         int n = myParticles.Count;
         myRenderer.Visible = n > 0;
         // Nothing to draw then or now: the empty mesh stands and need not be sent again.
-        if (n == 0 && myMesh.Vertices.Length == 0) return;
-        if (myMesh.Vertices.Length != n * 4) UseArraysFor(n);
+        if (n == 0 && myBuiltCount == 0) return;
+        if (myMesh.Vertices.Length < n * 4) UseArraysFor(Math.Max(n, MaxParticles));
+        // Quads no longer in use fold to a point: they draw nothing and the arrays keep their size.
+        for (int x = n * 6; x < myBuiltCount * 6; x++) myMesh.Indices[x] = 0;
+        myBuiltCount = n;
         Matrix4x4 toLocal = Transform.WorldToLocal;
         Vector3 normal = -aForward;
         for (int i = 0; i < n; i++)
@@ -210,52 +213,21 @@ public sealed class ParticleEmitter : Behaviour
         myMesh.MarkChanged();
     }
 
-    /// <summary>One set of mesh arrays for a particle count.</summary>
-    sealed class MeshArrays
-    {
-        public Vector3[] Vertices, Normals;
-        public Vector2[] UVs;
-        public Color32[] Colors;
-        public int[] Indices;
-        public long LastUse;
-    }
-
-    const int kKeptArraySets = 8;
-    readonly List<MeshArrays> myArraySets = new();
-    long myArrayUses;
+    int myBuiltCount;
 
     /// <summary>
-    /// Gives the mesh arrays sized exactly for aCount particles. The count wanders within a
-    /// narrow band while emitting, so the sets of the last few counts are kept and taken again
-    /// rather than made anew each frame; the least recently used set makes way.
+    /// Mesh arrays with room for aCapacity particles, made once (for the emitter's most
+    /// particles) rather than per count: the count changes every frame while emitting, and new
+    /// arrays each frame would be garbage each frame.
     /// </summary>
-    void UseArraysFor(int aCount)
+    void UseArraysFor(int aCapacity)
     {
-        MeshArrays set = null, oldest = null;
-        foreach (var s in myArraySets)
-        {
-            if (s.Vertices.Length == aCount * 4) { set = s; break; }
-            if (oldest == null || s.LastUse < oldest.LastUse) oldest = s;
-        }
-        if (set == null)
-        {
-            set = new MeshArrays
-            {
-                Vertices = new Vector3[aCount * 4],
-                Normals = new Vector3[aCount * 4],
-                UVs = new Vector2[aCount * 4],
-                Colors = new Color32[aCount * 4],
-                Indices = new int[aCount * 6],
-            };
-            if (myArraySets.Count >= kKeptArraySets) myArraySets.Remove(oldest);
-            myArraySets.Add(set);
-        }
-        set.LastUse = ++myArrayUses;
-        myMesh.Vertices = set.Vertices;
-        myMesh.Normals = set.Normals;
-        myMesh.UVs = set.UVs;
-        myMesh.Colors = set.Colors;
-        myMesh.Indices = set.Indices;
+        myMesh.Vertices = new Vector3[aCapacity * 4];
+        myMesh.Normals = new Vector3[aCapacity * 4];
+        myMesh.UVs = new Vector2[aCapacity * 4];
+        myMesh.Colors = new Color32[aCapacity * 4];
+        myMesh.Indices = new int[aCapacity * 6];
+        myBuiltCount = 0;
     }
 
     Vector3 RandomInSphere()

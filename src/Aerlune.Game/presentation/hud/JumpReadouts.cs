@@ -18,8 +18,15 @@ public sealed class JumpReadouts : Behaviour
     public Text myDistanceText;
     public HudLinks myLinks;
 
+    // Made when the HUD is built, so a readout changing every frame makes no garbage.
+    static NumberTexts s_speedTexts, s_distanceTexts;
+    const float kMaxShownKph = 300f;
+    const float kMaxShownMetres = 400f;
+
     public static JumpReadouts Create(GameObject aParent, HudLinks aLinks)
     {
+        s_speedTexts ??= new NumberTexts(kMaxShownKph, " km/h");
+        s_distanceTexts ??= new NumberTexts(kMaxShownMetres, " m");
         var root = UIFactory.Panel(aParent, "JumpReadouts").GameObject;
         var readouts = root.AddComponent(new JumpReadouts { myLinks = aLinks });
 
@@ -44,11 +51,9 @@ public sealed class JumpReadouts : Behaviour
         return readouts;
     }
 
-    public static string FormatSpeed(float aKph) =>
-        (float.IsFinite(aKph) ? aKph : 0f).ToString("0.0", CultureInfo.InvariantCulture) + " km/h";
+    public static string FormatSpeed(float aKph) => NumberTexts.FormatTenths(aKph, " km/h");
 
-    public static string FormatDistance(float aMetres) =>
-        (float.IsFinite(aMetres) ? aMetres : 0f).ToString("0.0", CultureInfo.InvariantCulture) + " m";
+    public static string FormatDistance(float aMetres) => NumberTexts.FormatTenths(aMetres, " m");
 
     protected internal override void Update()
     {
@@ -56,7 +61,7 @@ public sealed class JumpReadouts : Behaviour
         var state = jumper != null && !jumper.IsDestroyed ? jumper.GetState() : SkiJumper.SkiJumperState.STATE_NONE;
         bool moving = state == SkiJumper.SkiJumperState.STATE_SLIDING || state == SkiJumper.SkiJumperState.STATE_JUMPING;
         SetActive(mySpeedPanel, moving);
-        if (moving && mySpeedText != null) mySpeedText.Value = FormatSpeed(jumper.GetShownSpeedKph());
+        if (moving && mySpeedText != null) mySpeedText.Value = (s_speedTexts ??= new NumberTexts(kMaxShownKph, " km/h")).Tenths(jumper.GetShownSpeedKph());
 
         bool down = state == SkiJumper.SkiJumperState.STATE_LAND || state == SkiJumper.SkiJumperState.STATE_FALL;
         if (!down)
@@ -70,7 +75,7 @@ public sealed class JumpReadouts : Behaviour
             return;
         }
         if (myDistancePanel != null && !myDistancePanel.ActiveSelf) myDistancePanel.SetActive(true);
-        if (myDistanceText != null) myDistanceText.Value = FormatDistance(jumper.getJumpDistance());
+        if (myDistanceText != null) myDistanceText.Value = (s_distanceTexts ??= new NumberTexts(kMaxShownMetres, " m")).Tenths(jumper.getJumpDistance());
     }
 
     static void SetActive(GameObject anObject, bool anActive)

@@ -10,9 +10,9 @@ public class PhysicsComponentTests : IDisposable
     sealed class ContactRecorder : Behaviour
     {
         public readonly List<(string Kind, Collision Collision, Vector3 PositionSeen)> Notices = new();
-        public override void OnCollisionEnter(Collision aCollision) => Notices.Add(("enter", aCollision, Transform.Position));
-        public override void OnCollisionStay(Collision aCollision) => Notices.Add(("stay", aCollision, Transform.Position));
-        public override void OnCollisionExit(Collision aCollision) => Notices.Add(("exit", aCollision, Transform.Position));
+        public override void OnCollisionEnter(Collision aCollision) => Notices.Add(("enter", aCollision.Copy(), Transform.Position));
+        public override void OnCollisionStay(Collision aCollision) => Notices.Add(("stay", aCollision.Copy(), Transform.Position));
+        public override void OnCollisionExit(Collision aCollision) => Notices.Add(("exit", aCollision.Copy(), Transform.Position));
     }
 
     readonly Engine myEngine;

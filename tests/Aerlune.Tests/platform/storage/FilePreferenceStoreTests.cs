@@ -213,7 +213,7 @@ public class FilePreferenceStoreTests
         var store = new FilePreferenceStore(FilePreferenceStore.kFileName, kVersion);
         AssertProfileLike(store, 51);
         Assert.False(File.Exists(path + ".damaged"));
-        Assert.Empty(folder.LogLines.Where(l => l.Contains("Preferences")));
+        Assert.DoesNotContain(folder.LogLines, l => l.Contains("Preferences"));
     }
 
     public static IEnumerable<object[]> Unusable()
@@ -289,5 +289,28 @@ public class FilePreferenceStoreTests
         Assert.Equal(good, File.ReadAllBytes(path + FilePreferenceStore.kBackupSuffix));
         // The recovered values replaced the damage in place.
         AssertProfileLike(new FilePreferenceStore(FilePreferenceStore.kFileName, kVersion), 51);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AWholeFileWithoutItsVersionGivesWayOnlyToAUsableCopy(bool aWithCopy)
+    {
+        using var folder = new TempDataFolder();
+        string path = folder.File(FilePreferenceStore.kFileName);
+        if (aWithCopy) ProfileLike();
+        File.WriteAllText(path, "aerlune-prefs 1\ni\tKey00\t5\nend\t1\n");
+        var store = new FilePreferenceStore(FilePreferenceStore.kFileName, kVersion);
+        if (aWithCopy)
+        {
+            AssertProfileLike(store, 51);
+            Assert.True(File.Exists(path + ".damaged"));
+        }
+        else
+        {
+            Assert.Equal(5, store.GetInt("Key00", -1));
+            Assert.False(store.HasKey(kVersion));
+            Assert.False(File.Exists(path + ".damaged"));
+        }
     }
 }

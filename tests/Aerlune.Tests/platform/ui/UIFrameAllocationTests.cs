@@ -83,15 +83,17 @@ public class UIFrameAllocationTests
         var line = BuildHud(UIFactory.Canvas("ui"));
         line.myClosed = false;
         rig.Idle(kAway);
-        Vector2[] Drawn() => TriangleSets().Single(p => p.Length % 6 == 0 && p.Length != 6);
+        // The points the command draws (its arrays keep room for every segment).
+        Vector2[] Drawn() => UiFrame.Current.Commands.Where(c => c.Kind == UiDrawKind.TRIANGLES && c.PointCount != 6)
+            .Select(c => c.Points[..c.PointCount]).Single(p => p.Length % 6 == 0);
 
         Assert.Equal(18, Drawn().Length);
         // A segment whose two ends are both invisible is left out.
         line.myPointColors[2] = Color.Clear;
         line.myPointColors[3] = Color.Clear;
         rig.Idle(kAway);
-        var cmd = UiFrame.Current.Commands.Single(c => c.Kind == UiDrawKind.TRIANGLES && c.Points.Length == 12);
-        Assert.Equal(12, cmd.PointColors.Length);
+        var cmd = UiFrame.Current.Commands.Single(c => c.Kind == UiDrawKind.TRIANGLES && c.PointCount == 12);
+        Assert.True(cmd.PointColors.Length >= 12);
         Assert.All(cmd.Points.Take(6), p => Assert.True(p.X < 960f + 5f)); // the first segment runs from the left point up
         line.myPointColors[3] = Color.White;
         rig.Idle(kAway);

@@ -100,8 +100,7 @@ public class ParticleEmitterTests
         e.Play();
         e.BuildMesh(Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
         Mesh m = e.Renderer.Mesh;
-        Assert.Equal(12, m.Vertices.Length);
-        Assert.Equal(18, m.Indices.Length);
+        Assert.Equal(6, DrawnTriangles(m));
         // Every corner of a particle lies in the plane across the view through its centre.
         for (int i = 0; i < 3; i++)
         {
@@ -119,15 +118,22 @@ public class ParticleEmitterTests
         e.StartRadius = 0.5f;
         // More distinct counts than the emitter keeps array sets for, then earlier counts again.
         int[] counts = { 3, 5, 4, 9, 12, 7, 2, 11, 6, 10, 3, 12, 1, 0, 4 };
+        Vector3[] firstVertices = null;
+        int[] firstIndices = null;
         foreach (int n in counts)
         {
             e.Clear();
             if (n > 0) e.Emit(n);
             e.BuildMesh(Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
             Mesh m = e.Renderer.Mesh;
-            Assert.Equal(n * 4, m.Vertices.Length);
-            Assert.Equal(n * 4, m.Colors.Length);
-            Assert.Equal(n * 6, m.Indices.Length);
+            // Exactly the live particles draw; the rest of the room folds away.
+            Assert.Equal(n * 2, DrawnTriangles(m));
+            Assert.Equal(m.Vertices.Length, m.Colors.Length);
+            // The same arrays serve every count: no new ones as the count wanders.
+            firstVertices ??= m.Vertices;
+            firstIndices ??= m.Indices;
+            Assert.Same(firstVertices, m.Vertices);
+            Assert.Same(firstIndices, m.Indices);
             Assert.Equal(n > 0, e.Renderer.Visible);
             for (int i = 0; i < n; i++)
             {
@@ -148,5 +154,17 @@ public class ParticleEmitterTests
         e.Play();
         rig.Host.RunFrames(30);
         Assert.InRange(e.ParticleCount, 28, 31);
+    }
+
+    /// <summary>Triangles with three different corners: the ones that put pixels on the screen.</summary>
+    static int DrawnTriangles(Mesh aMesh)
+    {
+        int n = 0;
+        for (int i = 0; i + 2 < aMesh.Indices.Length; i += 3)
+        {
+            int a = aMesh.Indices[i], b = aMesh.Indices[i + 1], c = aMesh.Indices[i + 2];
+            if (a != b && b != c && a != c) n++;
+        }
+        return n;
     }
 }
