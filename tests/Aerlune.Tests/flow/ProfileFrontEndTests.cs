@@ -92,6 +92,25 @@ public sealed class ProfileFrontEndTests
     }
 
     [Fact]
+    public void The_tutorial_button_in_settings_starts_a_tutorial_visit_and_the_front_end_comes_back()
+    {
+        using var rig = new PlainRunRig("--autoplay", "0.9");
+        Assert.True(rig.RunUntil(() => rig.myTermsSeen, 60));
+        rig.Run(10);
+        rig.ClickText(T("TEXT_TERMS_AGREE"));
+        rig.ClickText(T("TEXT_TERMS_STORAGE"));
+        rig.Click(T("TEXT_ACCEPT"));
+        rig.WaitFor(FE.MAIN_MENU);
+        rig.Click(T("TEXT_SETTINGS"));
+        rig.WaitFor(FE.SETTINGS);
+
+        rig.Click(T("TEXT_TUTORIAL"));
+        Assert.True(rig.RunUntil(() => GameManager.Instance() != null, 600), "No visit started from the tutorial button");
+        Assert.True(TrackData.Instance().isTutorial(), "The visit is not the tutorial");
+        Assert.True(rig.RunUntil(() => GameManager.Instance() == null && UIFEManager.Instance() != null, 30000), "The tutorial did not return to the front end");
+    }
+
+    [Fact]
     public void With_the_keys_alone_settings_and_a_new_profile()
     {
         using var rig = PastTheTerms();
