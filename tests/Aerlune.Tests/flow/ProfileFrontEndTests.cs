@@ -119,6 +119,16 @@ public sealed class ProfileFrontEndTests
         rig.WaitFor(FE.SETTINGS);
         rig.Keys(Key.ENTER);
         Assert.Equal(Settings.SettingsGameMode.MODE_PRO, SaveData.Instance().GetGamePlayMode());
+        // Tab goes on past the screen's own controls to the bar along the top.
+        var focus = rig.FrontEnd.GetScreen(FE.SETTINGS).GetComponent<MenuFocus>();
+        for (int i = 0; i < 30 && focus.Focused?.Name != "Stats"; i++) rig.Keys(Key.TAB);
+        rig.Keys(Key.ENTER);
+        Assert.True(rig.RunUntil(() => rig.FrontEnd.isOverlayScreenActive(FE.OVERLAY_STATS), 120), "Enter on the bar's statistics did not open them");
+        rig.Run(30);
+        rig.Keys(Key.ESCAPE);
+        Assert.True(rig.RunUntil(() => !rig.FrontEnd.isOverlayScreenActive(), 120), "Escape did not close the statistics");
+        rig.Run(30);
+        Assert.True(rig.OnScreen(FE.SETTINGS));
         rig.Keys(Key.ESCAPE);
         rig.WaitFor(FE.MAIN_MENU);
         Assert.Equal((int)Settings.SettingsGameMode.MODE_PRO, PlayerPrefs.GetInt("GamePlayMode"));

@@ -27,8 +27,27 @@ public static class ProfileScreensWiring
         aManager.SetScreen(UIFEManager.Screen.OVERLAY_PROFILE_INFO, ProfileInfoPopup.Build(aCanvas, links));
         aManager.SetScreen(UIFEManager.Screen.OVERLAY_CASUAL_OR_PRO, CasualProPopupScreen.BuildFrontEnd(aCanvas, links));
         aManager.SetScreen(UIFEManager.Screen.OVERLAY_CUSTOM_POPUP, CustomPopupScreen.Build(aCanvas, links));
-        aManager.SetScreen(UIFEManager.Screen.TOP_BAR_INFORMATION, TopBarInformation.Build(aCanvas, links));
+        var topBar = TopBarInformation.Build(aCanvas, links);
+        aManager.SetScreen(UIFEManager.Screen.TOP_BAR_INFORMATION, topBar);
+        ReachTopBarByKeys(aManager, topBar);
         BuildSet(aCamera);
+    }
+
+    /// <summary>
+    /// The bar has no keyboard focus of its own (the screen under it has the keys); its buttons
+    /// are put at the end of each full screen's focus order instead, so Tab and the stick reach them.
+    /// </summary>
+    static void ReachTopBarByKeys(UIFEManager aManager, GameObject aTopBar)
+    {
+        var buttons = aTopBar.GetComponentsInChildren<Button>(true).Select(b => b.GameObject).ToList();
+        for (int i = 0; i < aManager.myScreens.Count; i++)
+        {
+            var screen = (UIFEManager.Screen)i;
+            if (screen == UIFEManager.Screen.TOP_BAR_INFORMATION || screen.ToString().StartsWith("OVERLAY_")) continue;
+            var focus = aManager.GetScreen(i)?.GetComponent<MenuFocus>();
+            if (focus == null) continue;
+            foreach (var b in buttons) if (!focus.myOrder.Contains(b)) focus.myOrder.Add(b);
+        }
     }
 
     /// <summary>The set under the spot where the jumper is placed, and the jumper, hidden until a profile screen shows it.</summary>
