@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Competition;
 
 /// <summary>
 /// One simulated AI jump: a distance band chosen by how the AI stands against the player in

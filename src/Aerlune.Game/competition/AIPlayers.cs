@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Competition;
 
 /// <summary>
 /// The roster of 107 AI jumpers, strongest first. The roster index is an AI jumper's identity

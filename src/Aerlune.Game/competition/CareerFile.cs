@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Competition;
 
 /// <summary>
 /// "/savedCareer.gd": five serializations one after another — the season list, the item

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Competition;
 
 /// <summary>The overlays the career raises; the front end binds them when it exists.</summary>
 public interface ICareerNotices

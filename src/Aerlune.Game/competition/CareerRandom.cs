@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Competition;
 
 /// <summary>
 /// The random source of scoring and AI simulation. Unseeded in the game; tests install a

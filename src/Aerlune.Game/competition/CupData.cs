@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Competition;
 
 /// <summary>
 /// The cup calendar: each cup's hills (catalogue indices), the date of every event and the

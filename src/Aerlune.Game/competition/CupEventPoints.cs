@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Competition;
 
 /// <summary>One row of an event's results: a competitor and its points for each jump.</summary>
 public class CupEventPoints

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Competition;
 
 /// <summary>
 /// The real K and HS of each catalogue hill (the real hills, by catalogue index), for scoring

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Competition;
 
 /// <summary>
 /// One competitor's two jumps on a hill: distances, the five judges' marks, the jump scores

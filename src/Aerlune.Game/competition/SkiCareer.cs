@@ -1,5 +1,5 @@
 using Aerlune.Platform;
-namespace Aerlune;
+namespace Aerlune.Competition;
 
 /// <summary>
 /// The career store (class-wide, no instance): the season, owned items, training counts,

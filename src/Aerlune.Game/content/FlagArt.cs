@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// The nations' flags, painted in code at 3:2 (stripes, Nordic crosses, discs and the few

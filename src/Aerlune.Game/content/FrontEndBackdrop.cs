@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// The front end's backdrop, painted in code: an evening sky over two mountain ridges with a

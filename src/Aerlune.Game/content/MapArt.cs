@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// The loading screen's map, painted in code: Europe and northern Asia from 0° to 140° east and

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>The map's small marks, painted in code: the hill's pin (a ringed disc) and the plane seen from above.</summary>
 public static class PinArt

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Flow;
 
 /// <summary>
 /// What is being played: the mode, the current cup, event and quick-jump position. After each

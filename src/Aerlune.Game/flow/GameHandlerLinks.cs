@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Flow;
 
 /// <summary>What the event scoring and the tutorial start reach in the hill catalogue and the scene loader.</summary>
 public sealed class GameHandlerLinks : ILinks

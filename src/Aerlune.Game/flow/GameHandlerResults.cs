@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Flow;
 
 // The event's result rows and the questions the result screens ask of them.
 public partial class GameHandler

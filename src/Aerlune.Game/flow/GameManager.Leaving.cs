@@ -1,9 +1,9 @@
 using System.Collections;
-using Screen = Aerlune.UIGameManager.Screen;
-using Cam = Aerlune.GameCamera.CameraState;
-using S = Aerlune.AudioManager.AudioSfxClips;
+using Screen = Aerlune.Shell.UIGameManager.Screen;
+using Cam = Aerlune.Presentation.GameCamera.CameraState;
+using S = Aerlune.Shell.AudioManager.AudioSfxClips;
 
-namespace Aerlune;
+namespace Aerlune.Flow;
 
 public partial class GameManager
 {

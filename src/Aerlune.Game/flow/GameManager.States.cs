@@ -1,10 +1,10 @@
-using S = Aerlune.AudioManager.AudioSfxClips;
-using M = Aerlune.AudioManager.AudioMusicClips;
-using Screen = Aerlune.UIGameManager.Screen;
-using Cam = Aerlune.GameCamera.CameraState;
-using F = Aerlune.TransitionManager.TransitionFormula;
+using S = Aerlune.Shell.AudioManager.AudioSfxClips;
+using M = Aerlune.Shell.AudioManager.AudioMusicClips;
+using Screen = Aerlune.Shell.UIGameManager.Screen;
+using Cam = Aerlune.Presentation.GameCamera.CameraState;
+using F = Aerlune.Shell.TransitionManager.TransitionFormula;
 
-namespace Aerlune;
+namespace Aerlune.Flow;
 
 public partial class GameManager
 {

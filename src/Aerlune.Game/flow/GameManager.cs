@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Aerlune;
+namespace Aerlune.Flow;
 
 /// <summary>
 /// Runs one visit to a hill: intro, preview, launch, the jump, landing or fall, summary,

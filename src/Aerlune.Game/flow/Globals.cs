@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Flow;
 
 /// <summary>Scene numbers, unit conversions, the session clock and the current main camera.</summary>
 public static class Globals

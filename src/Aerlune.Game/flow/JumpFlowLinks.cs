@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Flow;
 
 /// <summary>The screen fades and the transition animation as the jump flow drives them.</summary>
 public interface IScreenFader : ILink

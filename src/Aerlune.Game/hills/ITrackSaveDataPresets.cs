@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Hills;
 
 /// <summary>
 /// What the hill records need from the hill catalogue: how many hills there are and each

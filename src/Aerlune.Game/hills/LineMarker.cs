@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Hills;
 
 /// <summary>
 /// A coloured line across the landing slope at a distance beyond the take-off edge (the K line,

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Hills;
 
 /// <summary>
 /// One hill of the catalogue: what the player sees (name, nation, picture, map pin), where its

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Hills;
 
 /// <summary>
 /// The hill catalogue as data: the 19 real hills of the leaderboards in catalogue order, then

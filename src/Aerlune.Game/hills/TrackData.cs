@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Aerlune;
+namespace Aerlune.Hills;
 
 /// <summary>
 /// Owner of everything the game knows about hills: the catalogue, the current hill, loading its

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Hills;
 
 /// <summary>
 /// What the hill records reach in other parts: achievements, statistics, the online

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Hills;
 
 /// <summary>The hill scene's landmarks, the geometry questions about the current hill and the two lines on the slope.</summary>
 public sealed partial class TrackData

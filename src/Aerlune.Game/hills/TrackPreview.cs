@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Hills;
 
 /// <summary>Shows the current hill's name, with the event's date in front of it during a cup.</summary>
 public sealed class TrackPreview : Behaviour

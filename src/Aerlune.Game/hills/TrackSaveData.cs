@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Hills;
 
 /// <summary>
 /// Per-hill progress (hill record, personal best, quick-jump lock), class-wide, kept in

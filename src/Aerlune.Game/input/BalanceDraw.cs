@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.PlayerInput;
 
 /// <summary>
 /// The balance arc over the upper quarter of the ring: 32 points on a 246-pixel circle from

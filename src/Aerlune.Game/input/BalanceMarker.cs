@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.PlayerInput;
 
 /// <summary>
 /// The lean marker at the top of the ring: it turns four times the combined roll and runs

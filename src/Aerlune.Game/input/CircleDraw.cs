@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.PlayerInput;
 
 /// <summary>
 /// The concentration ring: a closed loop of 64 points on a 206-pixel circle, scaled to the

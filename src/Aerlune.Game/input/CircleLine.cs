@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.PlayerInput;
 
 /// <summary>
 /// One tick on the ring (top, right or left): a short stroke from the ring outward by an

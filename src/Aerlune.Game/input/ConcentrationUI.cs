@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.PlayerInput;
 
 /// <summary>
 /// The concentration ring: it follows the jumper's timer, lights the centre near the right

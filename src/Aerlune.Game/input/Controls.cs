@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.PlayerInput;
 
 /// <summary>
 /// The in-jump controls panel, built in code: the touch balance slider at the bottom centre,

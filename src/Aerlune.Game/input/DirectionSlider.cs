@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.PlayerInput;
 
 /// <summary>
 /// The touch balance slider. It jumps under the finger wherever the player puts it down,

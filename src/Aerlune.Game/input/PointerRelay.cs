@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.PlayerInput;
 
 /// <summary>Hands a UI object's pointer events to plain callbacks (the balance and tap buttons).</summary>
 public sealed class PointerRelay : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.PlayerInput;
 
 /// <summary>
 /// Two on-screen balance buttons at the bottom corners (also the Left/Right and A/D keys).

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.PlayerInput;
 
 /// <summary>The flow button: its ring fills with the flow meter; when full it offers a perfect launch.</summary>
 public sealed class ProChargeButton : Behaviour

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.PlayerInput;
 
 /// <summary>The three-line instruction telling the player how to balance with the chosen control system.</summary>
 public sealed class SlideBalanceText : Behaviour

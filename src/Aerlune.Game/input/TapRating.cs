@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.PlayerInput;
 
 /// <summary>
 /// The word and percent shown after each tap. Recording the tap's integer percent as the jump's

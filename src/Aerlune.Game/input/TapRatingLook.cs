@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.PlayerInput;
 
 /// <summary>
 /// How the rating looks a given number of real seconds after it appeared: the percent

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.PlayerInput;
 
 /// <summary>
 /// Balance by tilting the device: the accelerometer's x (in g, the desktop simulates it)

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Jumper;
 
 /// <summary>
 /// The closing and reopening ring of one concentration phase (launch, take-off, landing): the

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Jumper;
 
 /// <summary>
 /// The jump's arithmetic kept apart from the state machine so every rule can be checked on its

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Jumper;
 
 /// <summary>
 /// The set of services one jumper (and the wind and controls beside it) talks to. The game

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Jumper;
 
 // The jumper talks to the rest of the game through these small interfaces so that it can be
 // flown alone (tests, the balance tool) and wired to the flow, HUD, camera, audio and profile

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Jumper;
 
 /// <summary>
 /// Gives an animated scene object its own playback speed, drawn once when it first runs from

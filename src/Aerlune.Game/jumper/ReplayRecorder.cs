@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Jumper;
 
 /// <summary>
 /// The jumper's replay: poses, animation triggers, milestones and particle effects recorded

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Jumper;
 
 /// <summary>The jumper's body on the engine's rigid-body physics, and rays against its colliders.</summary>
 public sealed class RigidbodyJumperBody : IJumperBody, IJumperRaycaster

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Jumper;
 
 /// <summary>
 /// The speed a fan reads on the screen, in real km/h. The jump's physics runs at the game's own

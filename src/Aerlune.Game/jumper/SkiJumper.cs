@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Jumper;
 
 /// <summary>
 /// The player's jumper on the hill: a visible model that follows a separate physics body and

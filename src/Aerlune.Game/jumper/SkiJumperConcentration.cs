@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Jumper;
 
 // The three concentration phases: the jumper runs the ring's timer and keeps the results.
 public sealed partial class SkiJumper

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Jumper;
 
 // Inrun, take-off and flight.
 public sealed partial class SkiJumper

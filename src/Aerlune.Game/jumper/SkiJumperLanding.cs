@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Jumper;
 
 // Touchdown, landing and fall.
 public sealed partial class SkiJumper

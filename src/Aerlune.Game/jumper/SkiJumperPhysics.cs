@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Jumper;
 
 /// <summary>
 /// The rigid body that carries the jumper: it slides on the ramp, flies under gravity and

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Jumper;
 
 // Replay recording and playback.
 public sealed partial class SkiJumper

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Jumper;
 
 /// <summary>
 /// The wind on the hill: a strength drawn once per visit, a direction that wanders a few degrees

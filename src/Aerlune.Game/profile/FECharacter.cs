@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>
 /// The player's jumper standing in the front end while the profile screens are browsed: dressed

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>
 /// The little outdoor set the front-end jumper stands on: a snow platform with a collider the

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>The constant tables the item catalogue is built from.</summary>
 static class ItemsCatalogue

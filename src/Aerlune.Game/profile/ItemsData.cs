@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>
 /// The fixed catalogue of training courses, sponsorships and wearable equipment. Built once

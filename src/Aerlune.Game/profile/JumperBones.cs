@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>Named body points of a jumper model, for markers and camera work.</summary>
 public sealed class JumperBones : Behaviour, IJumperBones

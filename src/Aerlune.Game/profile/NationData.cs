@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>
 /// The nations of the player and of every AI jumper. The flag images are attached by the

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>
 /// The career file and the profile written as one durable step: an event's result lives in

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>
 /// The player's profile: settings, name and nation, equipment, currencies, flow, training

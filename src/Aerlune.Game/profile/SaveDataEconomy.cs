@@ -1,6 +1,6 @@
 using Aerlune.Platform;
 
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 // Currencies, coin multipliers, flow, equipment and training selection of the profile.
 public partial class SaveData

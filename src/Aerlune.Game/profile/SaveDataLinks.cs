@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>
 /// What the profile reaches in other parts (front end, audio, online achievements, top bar,

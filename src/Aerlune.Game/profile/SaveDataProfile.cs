@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 // Profile, settings, flags and tutorial operations of the profile.
 public partial class SaveData

@@ -1,6 +1,6 @@
 using Aerlune.Platform;
 
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 // Statistics, trophies, return-reward time stamps and the career hooks of the profile.
 public partial class SaveData

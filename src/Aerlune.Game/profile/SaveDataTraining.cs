@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 // Training progress of the profile: each training jump fills the progress of the skill last
 // chosen, less and less as that course is taken again; a full bar becomes a skill point.

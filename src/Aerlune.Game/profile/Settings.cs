@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>
 /// The settings screen: control mode, balance scheme and sensitivity, the replay, music, effects,

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>
 /// Owns the jumper model templates, creates the active jumper, collects its materials and

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>What the jumper models' owner reaches in the profile and the jumper, connected by the services.</summary>
 public sealed class SkiJumperDataLinks : ILinks

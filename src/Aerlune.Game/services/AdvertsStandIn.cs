@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Services;
 
 /// <summary>
 /// The advert service until one exists: nothing is available, so the flow takes its no-advert

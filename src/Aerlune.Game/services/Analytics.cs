@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Aerlune;
+namespace Aerlune.Services;
 
 /// <summary>
 /// The local stand-in for the custom-event analytics service: each named event with its

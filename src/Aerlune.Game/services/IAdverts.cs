@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Services;
 
 /// <summary>The advert service: interstitials between jumps and on the pause screen, and the no-adverts purchase.</summary>
 public interface IAdverts : ILink

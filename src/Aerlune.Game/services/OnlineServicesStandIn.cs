@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Services;
 
 /// <summary>
 /// The online games service, the front end's top bar and menus, and the social pages until

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Services;
 
 /// <summary>
 /// The online games service front. The hill leaderboards are listed here because every hill

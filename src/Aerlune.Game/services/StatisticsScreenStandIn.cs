@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Services;
 
 /// <summary>
 /// The statistics screen until it is built: there is none to open in a jump, so the screen

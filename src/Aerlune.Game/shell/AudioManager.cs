@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>
 /// The single owner of the game's sound: one music track at a time and effects on eight

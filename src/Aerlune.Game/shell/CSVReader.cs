@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>
 /// Reads the tab-separated text tables: a header row of column names, then one row per line.

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>
 /// The in-game UI canvas. The first one made registers itself, survives later scene loads

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>Builds the in-game screens the shell owns into a screen manager's list, in code.</summary>
 public static class GameScreens

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>
 /// What the in-game screens ask of the jump flow. The hill visit's flow object implements it

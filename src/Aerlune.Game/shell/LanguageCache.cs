@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>
 /// The parsed language tables kept in the data folder ("English.lang", ...), one serialized

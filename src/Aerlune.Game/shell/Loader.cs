@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>What the loader starts and loads.</summary>
 public sealed class LoaderLinks : ILinks

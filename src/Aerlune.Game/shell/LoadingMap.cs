@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>
 /// The loading screen's map card: the map with the hill's pin and name, the nation's flag, the

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>The hill the loading screen shows.</summary>
 public interface ILoadingHill : ILink

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>
 /// Shows the text of a fixed key on a text widget, fetched when created and again whenever the

@@ -1,5 +1,3 @@
-namespace Aerlune;
-
 /// <summary>One language's text table: rows of column name → value, in file order.</summary>
 [Serializable]
 public class LocalizedTextDatabase

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>The easing curves shared by the camera, HUD, transitions and menus (t in 0..1).</summary>
 public static class Maths

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>
 /// The pause screen of a jump: resume, retry and exit (each acts once per showing), the music

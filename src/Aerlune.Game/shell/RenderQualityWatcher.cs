@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>
 /// Watches the frame rate for the whole run and lowers the 3-D scene's resolution on a machine

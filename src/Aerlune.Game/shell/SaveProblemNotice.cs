@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>
 /// Tells the player, once per run, that the game could not save: a slim banner along the top

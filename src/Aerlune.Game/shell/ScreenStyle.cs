@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>
 /// The look shared by the in-game cards: dark translucent cards, white text, one accent

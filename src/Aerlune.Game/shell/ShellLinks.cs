@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>The sounds and music the interface screens play.</summary>
 public interface IShellAudio : ILink

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>
 /// The front end's screen manager: one active screen, at most one overlay over it (which takes

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>
 /// The game scene's screen manager: one active screen, at most one overlay over it (which

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>
 /// Shared base of the screen managers: the scene's list of panels (indexed by the manager's

@@ -1,8 +1,8 @@
 using Aerlune.Platform;
 using Xunit;
 using Xunit.Sdk;
-using GS = Aerlune.GameManager.GameState;
-using Screen = Aerlune.UIGameManager.Screen;
+using GS = Aerlune.Flow.GameManager.GameState;
+using Screen = Aerlune.Shell.UIGameManager.Screen;
 
 namespace Aerlune.Tests;
 

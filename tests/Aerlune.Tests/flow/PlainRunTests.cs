@@ -1,6 +1,6 @@
 using Aerlune.Platform;
 using Xunit;
-using FE = Aerlune.UIFEManager.Screen;
+using FE = Aerlune.Shell.UIFEManager.Screen;
 
 namespace Aerlune.Tests;
 

@@ -1,4 +1,4 @@
-using GS = Aerlune.GameManager.GameState;
+using GS = Aerlune.Flow.GameManager.GameState;
 
 namespace Aerlune.Tests;
 

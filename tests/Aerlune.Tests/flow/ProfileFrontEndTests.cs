@@ -1,7 +1,7 @@
 using Aerlune.Platform;
 using Xunit;
-using FE = Aerlune.UIFEManager.Screen;
-using Switch = Aerlune.Settings.SettingsSwitchState;
+using FE = Aerlune.Shell.UIFEManager.Screen;
+using Switch = Aerlune.Profile.Settings.SettingsSwitchState;
 
 namespace Aerlune.Tests;
 

@@ -1,6 +1,6 @@
 using Aerlune.Platform;
 using Xunit;
-using GS = Aerlune.GameManager.GameState;
+using GS = Aerlune.Flow.GameManager.GameState;
 
 namespace Aerlune.Tests;
 

@@ -1,7 +1,7 @@
 using Aerlune.Platform;
 using Xunit;
-using GS = Aerlune.GameManager.GameState;
-using JS = Aerlune.SkiJumper.SkiJumperState;
+using GS = Aerlune.Flow.GameManager.GameState;
+using JS = Aerlune.Jumper.SkiJumper.SkiJumperState;
 
 namespace Aerlune.Tests;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Aerlune.Platform;
 using Xunit;
-using GS = Aerlune.GameManager.GameState;
+using GS = Aerlune.Flow.GameManager.GameState;
 
 namespace Aerlune.Tests;
 

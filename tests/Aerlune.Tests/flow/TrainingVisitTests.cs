@@ -1,5 +1,5 @@
 using Xunit;
-using GS = Aerlune.GameManager.GameState;
+using GS = Aerlune.Flow.GameManager.GameState;
 
 namespace Aerlune.Tests;
 

@@ -1,5 +1,5 @@
 using Aerlune.Platform;
-using GS = Aerlune.GameManager.GameState;
+using GS = Aerlune.Flow.GameManager.GameState;
 
 namespace Aerlune.Tests;
 

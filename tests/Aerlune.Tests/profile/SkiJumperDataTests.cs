@@ -2,7 +2,7 @@ using Aerlune;
 using Aerlune.Platform;
 using System.Numerics;
 using Xunit;
-using ItemMaterial = Aerlune.SkiJumperData.ItemMaterial;
+using ItemMaterial = Aerlune.Profile.SkiJumperData.ItemMaterial;
 
 namespace Aerlune.Tests.Profile;
 

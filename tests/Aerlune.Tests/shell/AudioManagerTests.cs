@@ -1,5 +1,5 @@
-using S = Aerlune.AudioManager.AudioSfxClips;
-using M = Aerlune.AudioManager.AudioMusicClips;
+using S = Aerlune.Shell.AudioManager.AudioSfxClips;
+using M = Aerlune.Shell.AudioManager.AudioMusicClips;
 
 namespace Aerlune.Tests.Shell;
 

@@ -1,4 +1,4 @@
-using Dir = Aerlune.UITransitionLocation.Direction;
+using Dir = Aerlune.Shell.UITransitionLocation.Direction;
 
 namespace Aerlune.Tests.Shell;
 

@@ -1,4 +1,4 @@
-using Screen = Aerlune.UIGameManager.Screen;
+using Screen = Aerlune.Shell.UIGameManager.Screen;
 
 namespace Aerlune.Tests.Shell;
 

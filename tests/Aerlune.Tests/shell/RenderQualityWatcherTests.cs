@@ -1,4 +1,4 @@
-using Q = Aerlune.RenderQualityWatcher.Quality;
+using Q = Aerlune.Shell.RenderQualityWatcher.Quality;
 
 namespace Aerlune.Tests;
 

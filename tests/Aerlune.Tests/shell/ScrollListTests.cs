@@ -1,5 +1,5 @@
-using Dir = Aerlune.CustomScrollRect2.DragDirection;
-using LookState = Aerlune.CustomScrollRectComponent.State;
+using Dir = Aerlune.Shell.CustomScrollRect2.DragDirection;
+using LookState = Aerlune.Shell.CustomScrollRectComponent.State;
 
 namespace Aerlune.Tests.Shell;
 

@@ -1,5 +1,5 @@
-using Effect = Aerlune.TransitionManager.Effect;
-using Formula = Aerlune.TransitionManager.TransitionFormula;
+using Effect = Aerlune.Shell.TransitionManager.Effect;
+using Formula = Aerlune.Shell.TransitionManager.TransitionFormula;
 
 namespace Aerlune.Tests.Shell;
 

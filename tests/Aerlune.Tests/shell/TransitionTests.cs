@@ -1,6 +1,6 @@
-using Effect = Aerlune.TransitionManager.Effect;
-using Formula = Aerlune.TransitionManager.TransitionFormula;
-using State = Aerlune.TransitionManager.State;
+using Effect = Aerlune.Shell.TransitionManager.Effect;
+using Formula = Aerlune.Shell.TransitionManager.TransitionFormula;
+using State = Aerlune.Shell.TransitionManager.State;
 
 namespace Aerlune.Tests.Shell;
 

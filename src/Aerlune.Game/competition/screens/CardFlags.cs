@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Competition;
 
 /// <summary>The flag of a list row, whose nation travels as the nation's name.</summary>
 public static class CardFlags

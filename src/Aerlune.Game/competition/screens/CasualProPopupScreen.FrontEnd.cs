@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Competition;
 
 /// <summary>
 /// The same choice in the front end: the player picks casual or pro on two buttons (the current

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Competition;
 
 /// <summary>
 /// The in-jump offer of the pro controls to a casual player: yes switches the profile to pro

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Aerlune;
+namespace Aerlune.Competition;
 
 /// <summary>
 /// One hill of the quick-jump list: its picture, name and flag, the hill record and the

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Competition;
 
 /// <summary>
 /// The cup standings after an event, in a plain form: the leaders and the player's own row

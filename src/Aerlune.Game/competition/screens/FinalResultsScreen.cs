@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Competition;
 
 /// <summary>
 /// Shared behaviour of the two final-results cards: game music and the profile's bookkeeping

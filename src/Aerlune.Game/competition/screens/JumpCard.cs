@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Aerlune;
+namespace Aerlune.Competition;
 
 /// <summary>What the jump score card shows of one jump: who, where they stand, distance, the five judges and the score.</summary>
 public sealed class JumpCard

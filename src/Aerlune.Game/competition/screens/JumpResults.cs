@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Competition;
 
 /// <summary>
 /// The jump score card shown after each of the player's jumps: name and flag, the cup place,

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Competition;
 
 /// <summary>
 /// The podium of a finished cup: the cup's three best with their nations and cup points, the

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Competition;
 
 /// <summary>
 /// The quick-jump hill list: every quick-play hill on the snapping list with its picture, flag,

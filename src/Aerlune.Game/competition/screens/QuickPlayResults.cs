@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Competition;
 
 /// <summary>
 /// The quick-jump final results: total score, both distances, the hill record and personal

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Competition;
 
 /// <summary>One row of a results or standings list as a card shows it.</summary>
 public sealed class ResultRow

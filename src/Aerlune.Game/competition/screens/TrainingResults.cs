@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Competition;
 
 /// <summary>
 /// The training (and tutorial) jump's results in a plain form: the three tap timings and, in

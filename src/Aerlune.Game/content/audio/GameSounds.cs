@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// The game's sound effects and music, synthesised on first use: crowds and wind from shaped

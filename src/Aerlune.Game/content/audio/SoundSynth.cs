@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// Small building blocks for the synthesised sounds: oscillators, noise, envelopes and a

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// The distance lines across the landing slope as low ridges on the snow, kept apart from the

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>Coloured board fences on the snow banks of the landing slope and a barrier across the outrun's end.</summary>
 public static class FenceBuilder

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>Gives the drawn ramp and landing meshes their physics colliders.</summary>
 public static class HillColliders

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// The figures a hill's profile is built from (metres, degrees, km/h). Where the real hill's

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// Where everything of a generated hill goes: the profile, the widths of the inrun and the

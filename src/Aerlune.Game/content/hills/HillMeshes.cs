@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>The meshes of one generated hill, one per material group.</summary>
 public sealed class HillMeshes

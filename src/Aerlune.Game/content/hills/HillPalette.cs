@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>The colours of a generated hill: snow, the dark inrun structures, fences, trees, crowd.</summary>
 public static class HillPalette

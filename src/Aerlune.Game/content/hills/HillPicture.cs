@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>A small side-view picture of a hill for the hill lists: sky, wooded ridge, the inrun and the landing slope.</summary>
 public static class HillPicture

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// The centre line of a hill in the (z, y) plane: z along the hill, y up, take-off edge at the

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// Builds a hill's scene from its catalogue entry: one object per mesh group under a root that

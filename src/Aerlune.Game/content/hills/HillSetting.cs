@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// What a real venue looks like around its hill, beyond the profile its figures give: how the

@@ -1,6 +1,6 @@
 using Aerlune.Platform;
 
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>The light of a hill's scene: a clear winter day, or a floodlit evening under a dark blue sky.</summary>
 public static class HillSky

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// The inrun: the running surface with its two ice tracks (the ramp collider), the deck and side

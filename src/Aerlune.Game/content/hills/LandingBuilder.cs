@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// The landing surface from the knoll foot to the end of the outrun (the landing collider):

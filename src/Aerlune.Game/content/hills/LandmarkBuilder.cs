@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// The named and tagged objects the game looks for in a hill scene: "StartPos", "EndRamp",

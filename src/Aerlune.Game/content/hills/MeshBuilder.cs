@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// Collects triangles with flat or shared vertices and vertex colours, then makes a

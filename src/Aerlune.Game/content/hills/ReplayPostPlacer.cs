@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// Finds where a hill's replay camera can stand: from a chosen spot it rises until it stands

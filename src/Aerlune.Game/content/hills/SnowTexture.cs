@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>A tiling snow grain: near-white with soft value noise, shared by the slope and the terrain.</summary>
 public static class SnowTexture

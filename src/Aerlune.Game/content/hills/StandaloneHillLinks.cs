@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// The hill catalogue's links for the tools that load a hill on its own (hill viewer, balance

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>Stepped grandstands with a crowd on both sides of the outrun; a stadium venue's are longer and higher.</summary>
 public static class StandsBuilder

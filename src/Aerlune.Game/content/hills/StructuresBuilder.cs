@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>The judges' tower beside the landing slope and the floodlight masts along the hill.</summary>
 public static class StructuresBuilder

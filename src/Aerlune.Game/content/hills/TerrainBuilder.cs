@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// The snow ground around the hill. Its columns follow the edges of the hill strip row by row,

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// The terrain's grid of points with the same two triangles per cell as its mesh, so that a

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// The town at the foot of a hill: houses with pitched, snow-dusted roofs on the valley sides

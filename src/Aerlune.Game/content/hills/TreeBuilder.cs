@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>Dark green conifers scattered over the slopes around the hill, clear of the hill and its buildings.</summary>
 public static class TreeBuilder

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// Paints the item texture pages: three pages per item kind, each an atlas of eight designs.

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// The look of item designs 0 to 23: a main and an accent colour and a pattern. Items of the

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// Poses the articulated jumper: named triggers enter animation states, and each change

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// An animation state of the jumper: key poses reached one after another, then either looping

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// The jumper's animation states and the triggers that enter them: the jump's own triggers,

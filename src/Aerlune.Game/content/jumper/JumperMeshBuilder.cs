@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// Collects smooth-shaded primitives (ellipsoids, boxes) into one mesh. Texture coordinates of

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// The parts of one jumper figure that dressing and drawing need: its bones, its seven shared

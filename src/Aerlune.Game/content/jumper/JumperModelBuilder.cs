@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// Builds the articulated low-poly jumper: bones as child transforms of the model object, and

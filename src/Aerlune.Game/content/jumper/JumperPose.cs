@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// One still figure: a local rotation per bone and the hips position. Poses built grounded

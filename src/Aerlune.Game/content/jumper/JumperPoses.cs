@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>
 /// The named still figures of the jumper. Angles in degrees: pitch x tips a bone's top forward

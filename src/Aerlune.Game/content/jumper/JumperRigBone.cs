@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Content;
 
 /// <summary>The bones of the articulated jumper figure, parents listed before their children.</summary>
 public enum JumperRigBone

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// The camera director of the in-game scene. It owns no camera: each late step it places and

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>Balance roll, shake, field of view and the speed-streak effect of the camera director.</summary>
 public sealed partial class GameCamera

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>The jumper's side of the camera director: roll store and the state changes it asks for.</summary>
 public sealed partial class GameCamera : IJumperCamera

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>The framing of each camera state (positions in world metres, angles in degrees).</summary>
 public sealed partial class GameCamera

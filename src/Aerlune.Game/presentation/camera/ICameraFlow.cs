@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// What the camera director needs of the jump flow of the hill visit: the pause flag, its real

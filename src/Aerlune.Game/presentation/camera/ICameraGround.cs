@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>Downward probes against the hill's colliders, so camera shots never sink under the snow.</summary>
 public interface ICameraGround : ILink

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>The hill landmarks the camera director frames (answered by the hill catalogue's current hill).</summary>
 public interface ICameraHill : ILink

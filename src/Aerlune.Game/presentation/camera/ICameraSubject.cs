@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// What the camera director reads of the jumper it frames. The jumper behaviour answers these

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>The speed-streak effect's controller, as the camera drives it.</summary>
 public interface IRushEffect

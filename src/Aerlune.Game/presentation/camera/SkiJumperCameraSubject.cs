@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>Lets the camera director and the replay bar frame a <see cref="SkiJumper"/>.</summary>
 public sealed class SkiJumperCameraSubject : ICameraSubject, IReplaySubject

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>Builds the low advert boards that line the outrun, one made-up sponsor per board.</summary>
 public static class AdvertBoardRow

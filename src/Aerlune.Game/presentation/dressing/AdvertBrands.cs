@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>The made-up sponsors shown on the hill's boards and screen, with their colours.</summary>
 public static class AdvertBrands

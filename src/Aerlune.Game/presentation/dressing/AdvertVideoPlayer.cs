@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// The advert screen's "video": a slideshow of sponsor pictures that slide in one after

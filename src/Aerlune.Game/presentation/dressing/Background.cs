@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>Marks the scene's backdrop; carries its unlit and lit materials for scene tools.</summary>
 public sealed class Background : Behaviour

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>Marks an upright sprite that turns about the vertical axis toward the viewer.</summary>
 public sealed class Billboard : Behaviour

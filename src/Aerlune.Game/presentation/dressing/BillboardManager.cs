@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>Turns every billboard of the scene toward the main camera once per frame.</summary>
 public sealed class BillboardManager : Behaviour

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// Photo flashes going off here and there in a stand for a few seconds, as after a landing

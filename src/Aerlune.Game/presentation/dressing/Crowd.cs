@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// A spectator card: shows one random picture of its atlas, in its own tint, faded out over the

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// Builds a stepped stand filled with spectator cards (each turning toward the camera, fading

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>A long strip of spectators in one picture: fades like a crowd card, nearer (40 m).</summary>
 public sealed class CrowdStrip : Behaviour

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>Moves a renderer's material into a chosen draw group (later groups draw later).</summary>
 public sealed class DrawOrder : Behaviour

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>The few primitive meshes the scene dressing is built from.</summary>
 public static class DressingMeshes

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// The burst of snow at touchdown (and the bigger one of a fall): a positive <see cref="Force"/>

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// Scales a particle effect by a strength 0..1: the speed streaks in front of the camera and

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// A fence whose second part (its netting) must draw after, and over, the see-through trees

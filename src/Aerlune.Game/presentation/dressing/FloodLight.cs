@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>Marks a flood light of the hill; carries its unlit and lit materials for scene tools.</summary>
 public sealed class FloodLight : Behaviour

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// Placed on the camera: the fog thickens from fogMin to fogMax as the view turns away from

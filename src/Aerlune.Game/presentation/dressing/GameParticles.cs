@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// Owns the jumper's snow effects: the spray behind the skis while the skis are on the snow,

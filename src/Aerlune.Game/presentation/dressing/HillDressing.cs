@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// Dresses a generated hill once its scene is up: stands of sprite spectators behind the

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// The hill's big advert screen: shows plain white until its advert is played, can play its

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>A glowing light sprite that swells and dims gently while it animates.</summary>
 public sealed class LensFlarePulse : Behaviour

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>Swaps in cheaper materials on the lowest graphics quality levels.</summary>
 public sealed class MaterialQuality : Behaviour

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// Small generated flags and three-letter codes for the nations, for the score cards and the

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// A small CPU particle system: particles are born at the object, move in world space under

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// The particle effects of a jump, built in code: the spray behind the skis, the landing

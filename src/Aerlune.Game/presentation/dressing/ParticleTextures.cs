@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>Soft round sprites for the particle effects, made once and shared.</summary>
 public static class ParticleTextures

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// A tiny 5 x 7 block font for lettering drawn into textures (advert boards, podium numbers).

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// The winners' podium: a block of three steps (gold in the middle, silver to its left,

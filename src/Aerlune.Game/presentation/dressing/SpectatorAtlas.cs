@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// Draws the spectator pictures the crowd cards show: a grid of simple figures in winter

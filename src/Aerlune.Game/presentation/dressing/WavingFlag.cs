@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>A cloth flag on a pole rippling in the breeze (the wave runs from the pole outward).</summary>
 public sealed class WavingFlag : Behaviour

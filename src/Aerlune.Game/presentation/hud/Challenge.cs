@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// The personal-best challenge banner: a name and a distance, shown for three seconds of real

@@ -1,6 +1,6 @@
-using SliderState = Aerlune.Controls.DirectionSliderState;
+using SliderState = Aerlune.PlayerInput.Controls.DirectionSliderState;
 
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// The in-jump display and the single entry point through which the jump flow, the jumper and

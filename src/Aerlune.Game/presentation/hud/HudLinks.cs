@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// The services the HUD, its tutorial overlay and its cards talk to. The game scene connects

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// Opening and closing effect of a HUD panel: it fades in briefly each time it is shown, and on

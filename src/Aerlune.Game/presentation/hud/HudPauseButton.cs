@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>The pause button in the top-left corner; pressing it asks the pause screen to open.</summary>
 public sealed class HudPauseButton : Behaviour

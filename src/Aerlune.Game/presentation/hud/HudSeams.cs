@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 // The HUD reaches the controls panel, the profile, the hill, the camera and the game mode
 // through these small interfaces, so it can be built and tested alone; the game scene connects them.

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// Colours, sizes and the few generated sprites of the in-jump HUD: light text on dark,

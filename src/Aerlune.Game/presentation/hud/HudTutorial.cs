@@ -1,6 +1,6 @@
-using SliderState = Aerlune.Controls.DirectionSliderState;
+using SliderState = Aerlune.PlayerInput.Controls.DirectionSliderState;
 
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 public sealed partial class Hud
 {

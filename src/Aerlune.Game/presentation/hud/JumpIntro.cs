@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// The card shown before each competition jump (the in-game screen "JUMP_INTRO"): the mode,

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// The HUD's changing numbers as texts made once: a readout that shows a new speed every

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// The hill title card of the intro: the hill's preview (its name, with the event's date in a

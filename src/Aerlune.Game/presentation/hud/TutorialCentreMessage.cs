@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// The live balance hint above the concentration ring ("Slide left", "Tilt right" ...). Each

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// The tutorial overlay: instruction panels for the launch, the flow button and balancing,

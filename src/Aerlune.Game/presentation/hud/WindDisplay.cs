@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// The wind indicator in the top-right corner: an arrow turned to the wind's wandering direction

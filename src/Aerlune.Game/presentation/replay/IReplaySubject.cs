@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>What the replay bar reads of the jumper being played back.</summary>
 public interface IReplaySubject

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// The bar at the bottom of the replay: the jumper's name and flag, the inrun speed, then the

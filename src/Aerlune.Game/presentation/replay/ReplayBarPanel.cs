@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Presentation;
 
 /// <summary>
 /// The replay bar on screen: a "replay" tag, the jumper's flag and name, the inrun speed and,
@@ -14,7 +14,7 @@ public sealed class ReplayBarPanel : Behaviour
     public Func<int, Texture2D> myFlagSource;
     int myShownNation = -1;
 
-    public static ReplayBarPanel Create(GameObject aParent, FlowLinks aFlow)
+    public static ReplayBarPanel Create(GameObject aParent, ICameraFlow aFlow)
     {
         var root = UIFactory.Panel(aParent, "ReplayBar");
         root.GameObject.AddComponent<HudPanelFade>();

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>A row of the editor's flag list: one nation's flag and code; it grows as it nears the selection point.</summary>
 public sealed class ComponentProfileEditFlag : CustomScrollRectComponent

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>One skill marker: the skill's name, its base total and the equipment's modifier.</summary>
 public sealed class ComponentProfileStatMarker : Behaviour

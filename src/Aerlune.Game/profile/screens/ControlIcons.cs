@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>The small icons of the balance schemes, painted once: a finger on a screen and a tilted phone.</summary>
 public static class ControlIcons

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>A message with a title and an OK button, or OK and cancel; either button closes it.</summary>
 public sealed class CustomPopupScreen : Behaviour

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>
 /// The profile editor: the player types a name and picks a nation from the flag list. Accepting

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>The flow button's icons: one drop for single flow, two for double flow, a plain ring for casual play.</summary>
 public static class FlowIcons

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>
 /// The profile hub: the player's jumper with the five skill markers, the overall progress, and

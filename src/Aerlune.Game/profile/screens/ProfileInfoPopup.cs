@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>
 /// Explains a profile screen the first time it opens (equipment, training) or invites the player

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>
 /// The profile's overall completeness: half equipment (the equipped modifiers against the best

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>
 /// Building blocks of the profile screens: a screen root that listens to the keyboard and the

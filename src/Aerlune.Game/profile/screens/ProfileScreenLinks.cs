@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>Where the profile screens send the player; the front end's screen manager answers.</summary>
 public interface IProfileNavigation : ILink
@@ -63,52 +63,13 @@ public interface IProfileCharacter : ILink
 /// <summary>What the profile screens reach in other parts, connected by the front end's composition root.</summary>
 public sealed class ProfileScreenLinks : ILinks
 {
-    public IProfileNavigation Navigation = new NoFrontEnd();
-    public IMenuAudio Audio = new NoFrontEnd();
-    public IGameActions Game = new NoFrontEnd();
-    public IProfileCharacter Character = new NoFrontEnd();
+    public IProfileNavigation Navigation = new ProfileScreensStandIn();
+    public IMenuAudio Audio = new ProfileScreensStandIn();
+    public IGameActions Game = new ProfileScreensStandIn();
+    public IProfileCharacter Character = new ProfileScreensStandIn();
     /// <summary>The privacy policy, and the one shown when the interface is German.</summary>
     public string PrivacyAddress = "https://aerlune.example/privacy";
     public string PrivacyAddressGerman = "https://aerlune.example/de/datenschutz";
 
     public void Click() => Audio.PlaySfx(AudioManager.AudioSfxClips.SFX_MENU_CLICK);
-}
-
-/// <summary>Stands in for the front end and services that are not there: every request is logged as not available.</summary>
-public sealed class NoFrontEnd : IProfileNavigation, IMenuAudio, IGameActions, IProfileCharacter
-{
-    public void Show(bool aShow) { }
-    public void SetAnim(FECharacter.CharacterAnim anAnim) { }
-    static void NotAvailable(string aWhat) => Log.Write(aWhat + ": not available");
-
-    public void OpenMainMenu() => NotAvailable("Main menu");
-    public void OpenProfileHub() => NotAvailable("Profile hub");
-    public void OpenProfileEditor() => NotAvailable("Profile editor");
-    public void OpenEquipment() => NotAvailable("Equipment screen");
-    public void OpenTraining() => NotAvailable("Training screen");
-    public void RememberHubBackScreen() { }
-    public void ReturnFromHub() => NotAvailable("Screen before the hub");
-    public bool IsHubShown() => false;
-    public void OpenAfterProfileCreated() => NotAvailable("Screen after profile creation");
-    public void ReturnToPreviousScreen() => NotAvailable("Previous screen");
-    public void OpenStatistics() => NotAvailable("Statistics");
-    public void OpenCasualOrPro() => NotAvailable("Casual or pro choice");
-    public void OpenProfileInfo(ProfileInfoPopup.Popup aForm) => NotAvailable("Profile information " + aForm);
-    public void OpenStore(string aTab) => NotAvailable("Store");
-    public void CloseOverlayWithClick() => NotAvailable("Overlay close");
-    public void SetMenuBarFocus(bool aFocus) { }
-    public void PlaySfx(AudioManager.AudioSfxClips aClip) { }
-    public void MusicSwitched(bool anOn) { }
-    public void SfxSwitched(bool anOn) { }
-    public void StartTutorial() => NotAvailable("Tutorial");
-    public bool IsCareerCompleted() => false;
-    public void StartNewCareer() => NotAvailable("New career");
-    public bool HasBoughtNoAds() => false;
-    public void BuyRemoveAds() => NotAvailable("Remove-adverts purchase");
-    public void OpenUrl(string anAddress) => NotAvailable("Browser for " + anAddress);
-    public bool IsGerman() => false;
-    public void SendEvent(string anEvent) { }
-    public void ReportAchievement(string anAchievement) { }
-    public void ShowLeaderboards() => NotAvailable("Leaderboards");
-    public IReadOnlyList<ResultRow> CupStandings() => Array.Empty<ResultRow>();
 }

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>
 /// The statistics overlay: lifetime statistics, the five trophies, the current cup's standings

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>How the statistics read, in the player's number format.</summary>
 public static class StatsFormat

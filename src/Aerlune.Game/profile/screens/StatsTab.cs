@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>The lifetime statistics, read again from the profile and the season every time the tab is shown.</summary>
 public sealed class StatsTab : Behaviour

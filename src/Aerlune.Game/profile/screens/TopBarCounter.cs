@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>
 /// How the top bar's shown values move toward the real ones each frame: quickly when they fall,

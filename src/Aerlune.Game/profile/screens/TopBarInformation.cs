@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>
 /// The bar along the top of the front end: the player's name, level, flow, cash and SP counting

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>The five cup trophies with their wreaths; a won cup is drawn in the unlocked colour each time the tab is shown.</summary>
 public sealed class Trophies : Behaviour

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Profile;
 
 /// <summary>White trophy and wreath shapes painted once; the images tint them locked or won.</summary>
 public static class TrophyArt

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Services;
 
 /// <summary>What the terms-of-use gate needs from the game around it.</summary>
 public sealed class TermsLinks

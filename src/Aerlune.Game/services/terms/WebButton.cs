@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Services;
 
 /// <summary>A button that opens a configured web address in the system browser.</summary>
 public sealed class WebButton : Behaviour

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>The four neighbours of an element for stick and arrow-key navigation.</summary>
 public sealed class ComponentNavigation : Behaviour

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>
 /// Shared base of the sliding panel effects: collects the panel's direct child rectangles

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>Deactivates its object shortly after the close message's time has passed (scaled time).</summary>
 public sealed class DeactivateOnTimer : Behaviour

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>
 /// A highlight frame kept around the focused element: each frame its anchors are the target's

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>
 /// Base of the opening effects on UI panels. A panel that carries one gets its input from the

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>Slides a panel's elements in from the nearer side of the screen and back out.</summary>
 public sealed class UIEffectHorizontalSlide : ComponentTransforms

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>Slides a panel's elements in from above or below and back out.</summary>
 public sealed class UIEffectVerticalSlide : ComponentTransforms

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>
 /// Fades a panel's canvas group in when the panel is activated and out on the close message;

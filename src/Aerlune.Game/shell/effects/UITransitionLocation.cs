@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>
 /// Opening effect of a front-end screen laid out on a grid: its elements slide in from the side

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>
 /// Moves its own object by a fixed distance in on activation and out on the close message,

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>The menu sounds and the front end's music.</summary>
 public interface IFrontEndSounds : ILink

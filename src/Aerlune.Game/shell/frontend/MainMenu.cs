@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>
 /// The main menu: career (or resume career once the continental cup is under way), quick jump,

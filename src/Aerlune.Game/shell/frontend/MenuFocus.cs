@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>
 /// Keyboard and gamepad control of one screen, as desktop players expect: the arrow keys, Tab

@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>
 /// The drum-like vertical list of the menus: dragged up or down it keeps gliding after release,

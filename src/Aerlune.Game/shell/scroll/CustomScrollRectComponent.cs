@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>
 /// The looks of one item of a <see cref="CustomScrollRect2"/>: it grows up to 5 % as it nears

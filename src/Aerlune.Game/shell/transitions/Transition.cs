@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>
 /// One cover panel of a full-screen transition. It moves its corners from the entry's

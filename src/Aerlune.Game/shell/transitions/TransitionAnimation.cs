@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>
 /// The hand-made full-screen wipe of a screen manager: diagonal-feeling bands sweep across,

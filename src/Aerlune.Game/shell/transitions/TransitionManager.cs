@@ -1,4 +1,4 @@
-namespace Aerlune;
+namespace Aerlune.Shell;
 
 /// <summary>
 /// The full-screen cover: coloured panels that grow, shrink or fade over the whole display in

@@ -1,5 +1,5 @@
 using Aerlune.Tests.Shell;
-using Screen = Aerlune.UIGameManager.Screen;
+using Screen = Aerlune.Shell.UIGameManager.Screen;
 
 namespace Aerlune.Tests.Competition.Screens;
 

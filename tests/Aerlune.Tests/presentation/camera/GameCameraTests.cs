@@ -2,7 +2,7 @@ using Aerlune;
 using Aerlune.Platform;
 using System.Numerics;
 using Xunit;
-using CameraState = Aerlune.GameCamera.CameraState;
+using CameraState = Aerlune.Presentation.GameCamera.CameraState;
 
 namespace Aerlune.Tests.Presentation;
 

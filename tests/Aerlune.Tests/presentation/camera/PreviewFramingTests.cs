@@ -1,7 +1,7 @@
 using Aerlune.Platform;
 using System.Numerics;
 using Xunit;
-using GS = Aerlune.GameManager.GameState;
+using GS = Aerlune.Flow.GameManager.GameState;
 
 namespace Aerlune.Tests.Presentation;
 

@@ -2,7 +2,7 @@ using Aerlune;
 using Aerlune.Platform;
 using System.Numerics;
 using Xunit;
-using Trigger = Aerlune.GameParticles.ParticleTriggerType;
+using Trigger = Aerlune.Presentation.GameParticles.ParticleTriggerType;
 
 namespace Aerlune.Tests.Presentation;
 

@@ -2,7 +2,7 @@ using Aerlune;
 using Aerlune.Platform;
 using System.Numerics;
 using Xunit;
-using Capture = Aerlune.InGameAdBoards.CaptutreState;
+using Capture = Aerlune.Presentation.InGameAdBoards.CaptutreState;
 
 namespace Aerlune.Tests.Presentation;
 

@@ -1,6 +1,6 @@
 using Xunit;
-using static Aerlune.Settings.SettingsGameMode;
-using static Aerlune.Settings.SettingsControlSystem;
+using static Aerlune.Profile.Settings.SettingsGameMode;
+using static Aerlune.Profile.Settings.SettingsControlSystem;
 
 namespace Aerlune.Tests.Presentation;
 

@@ -1,5 +1,5 @@
 using Xunit;
-using static Aerlune.TutorialHud.TutorialHudState;
+using static Aerlune.Presentation.TutorialHud.TutorialHudState;
 
 namespace Aerlune.Tests.Presentation;
 

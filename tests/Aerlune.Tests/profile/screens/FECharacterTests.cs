@@ -1,6 +1,6 @@
 using Aerlune.Platform;
 using Xunit;
-using Anim = Aerlune.FECharacter.CharacterAnim;
+using Anim = Aerlune.Profile.FECharacter.CharacterAnim;
 
 namespace Aerlune.Tests.Profile;
 

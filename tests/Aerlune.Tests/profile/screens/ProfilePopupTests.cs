@@ -1,6 +1,6 @@
 using Aerlune.Platform;
 using Xunit;
-using Mode = Aerlune.Settings.SettingsGameMode;
+using Mode = Aerlune.Profile.Settings.SettingsGameMode;
 
 namespace Aerlune.Tests.Profile;
 

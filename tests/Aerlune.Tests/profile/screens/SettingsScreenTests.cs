@@ -1,8 +1,8 @@
 using Aerlune.Platform;
 using Xunit;
-using Mode = Aerlune.Settings.SettingsGameMode;
-using Scheme = Aerlune.Settings.SettingsControlSystem;
-using Switch = Aerlune.Settings.SettingsSwitchState;
+using Mode = Aerlune.Profile.Settings.SettingsGameMode;
+using Scheme = Aerlune.Profile.Settings.SettingsControlSystem;
+using Switch = Aerlune.Profile.Settings.SettingsSwitchState;
 
 namespace Aerlune.Tests.Profile;
 

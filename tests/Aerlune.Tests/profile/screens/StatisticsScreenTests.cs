@@ -1,7 +1,7 @@
 using System.Globalization;
 using Aerlune.Platform;
 using Xunit;
-using Tab = Aerlune.StatisticsScreen.Tab;
+using Tab = Aerlune.Profile.StatisticsScreen.Tab;
 
 namespace Aerlune.Tests.Profile;
 

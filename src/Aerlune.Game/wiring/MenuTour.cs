@@ -1,0 +1,108 @@
+namespace Aerlune.Wiring;
+
+/// <summary>
+/// --menu-tour PREFIX: walks the plain run as a player would, for the window smoke run and the
+/// pictures: ticks and accepts the terms, opens the quick-jump list from the main menu, plays
+/// the selected hill (the visit itself is played by --autoplay), and once back on the list
+/// quits. On the way it saves PREFIX-terms, -loading, -menu, -quick-jump and -back.png.
+/// Each step waits for its screen to be up and for a short look, then presses the screen's own buttons.
+/// </summary>
+public sealed class MenuTour : Behaviour
+{
+    public const string kOption = "menu-tour";
+    const float kLookTime = 1.5f;
+    /// <summary>A tour that has not finished in this many seconds of game time gives up and quits (logged).</summary>
+    const float kGiveUpTime = 600f;
+
+    enum Step { TERMS, MENU, QUICK_JUMP, LOADING, VISIT, BACK, DONE }
+
+    public string myPrefix;
+    Step myStep = Step.TERMS;
+    float myClock;
+    float myTotal;
+    bool myShot;
+
+    public static MenuTour Start(string aPrefix)
+    {
+        var go = new GameObject("MenuTour");
+        go.DontDestroyOnLoad();
+        return go.AddComponent(new MenuTour { myPrefix = aPrefix });
+    }
+
+    void Next(Step aStep)
+    {
+        Log.Write("menu tour: " + aStep);
+        myStep = aStep;
+        myClock = 0f;
+        myShot = false;
+    }
+
+    void Shot(string aName)
+    {
+        if (myShot) return;
+        myShot = true;
+        if (!string.IsNullOrEmpty(myPrefix)) ScreenCapture.Request(myPrefix + "-" + aName + ".png");
+    }
+
+    protected internal override void Update()
+    {
+        myClock += Time.UnscaledDeltaTime;
+        myTotal += Time.UnscaledDeltaTime;
+        if (myTotal > kGiveUpTime && myStep != Step.DONE)
+        {
+            Log.Write("menu tour: gave up at " + myStep);
+            Application.Quit();
+            Next(Step.DONE);
+            return;
+        }
+        var fe = UIFEManager.Instance();
+        switch (myStep)
+        {
+            case Step.TERMS:
+                var terms = GameObject.FindObjectOfType<TOSView>();
+                if (terms == null || !terms.IsShown)
+                {
+                    if (fe != null) Next(Step.MENU);
+                    return;
+                }
+                if (myClock < kLookTime) return;
+                Shot("terms");
+                if (myClock < kLookTime + 0.2f) return;
+                foreach (var toggle in terms.toggles) toggle.IsOn = true;
+                terms.acceptButton?.Press();
+                return;
+            case Step.MENU:
+                if (fe == null || fe.GetActiveScreenIndex() != (int)UIFEManager.Screen.MAIN_MENU) return;
+                if (myClock < kLookTime) return;
+                Shot("menu");
+                if (myClock < kLookTime + 0.2f) return;
+                fe.GetScreen(UIFEManager.Screen.MAIN_MENU)?.GetComponent<MainMenu>()?.onQuickJumpPressed();
+                Next(Step.QUICK_JUMP);
+                return;
+            case Step.QUICK_JUMP:
+                if (fe == null || fe.GetActiveScreenIndex() != (int)UIFEManager.Screen.QUICK_JUMP || myClock < kLookTime) return;
+                Shot("quick-jump");
+                if (myClock < kLookTime + 0.2f) return;
+                fe.GetScreen(UIFEManager.Screen.QUICK_JUMP)?.GetComponent<QuickJumpMenu>()?.OnPlay();
+                Next(Step.LOADING);
+                return;
+            case Step.LOADING:
+                var loading = LoadingScreen.Instance();
+                if (loading == null || !loading.IsShown || loading.GetLoadingMap().getAnimCompletePercent() < 0.5f) return;
+                Shot("loading");
+                Next(Step.VISIT);
+                return;
+            case Step.VISIT:
+                if (fe == null || GameManager.Instance() != null) return;
+                Next(Step.BACK);
+                return;
+            case Step.BACK:
+                if (fe == null || fe.GetActiveScreenIndex() != (int)UIFEManager.Screen.QUICK_JUMP || myClock < kLookTime) return;
+                Shot("back");
+                if (myClock < kLookTime + 0.3f) return;
+                Application.Quit();
+                Next(Step.DONE);
+                return;
+        }
+    }
+}
