@@ -223,6 +223,9 @@ public sealed class TopBarInformation : Behaviour
         var store = UIFactory.Button(root, "Store", ScreenStyle.Local("TEXT_STORE"), Right(270f, 180f), bar.onStoreButtonPressed, ScreenStyle.kSmallSize, ScreenStyle.kAccent);
         var sp = UIFactory.Button(root, "SP", null, Right(466f, 200f), bar.onStoreButtonPressedSP, ScreenStyle.kBodySize, ScreenStyle.kSecondaryButton);
         var cash = UIFactory.Button(root, "Cash", null, Right(682f, 240f), bar.onStoreButtonPressedDollars, ScreenStyle.kBodySize, ScreenStyle.kSecondaryButton);
+        // The ways to more cash and SP pulse in turn.
+        cash.GameObject.AddComponent(new ConponentButtonAdd { myDelay = 0f });
+        sp.GameObject.AddComponent(new ConponentButtonAdd { myDelay = 0.5f });
         bar.mySPText = Amount(sp, ScreenStyle.Local("TEXT_SP"));
         bar.myCashText = Amount(cash, ScreenStyle.Local("TEXT_CASH"));
         return root;

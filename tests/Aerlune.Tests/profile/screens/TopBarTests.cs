@@ -130,3 +130,43 @@ public class TopBarTests
         Assert.Equal(new[] { "casualOrPro", "stats", "store:EXCHANGE", "store:BUY_SP", "store:current" }, rig.FrontEnd.Calls);
     }
 }
+
+[Collection("Global")]
+public class PulsingButtonTests
+{
+    /// <summary>The button's scale over the first seconds after it is shown, sampled every frame.</summary>
+    static List<(float t, float scale)> Scales(float aDelay, float aSeconds)
+    {
+        using var rig = new ProfilePanelRig();
+        var button = UIFactory.Button(rig.Canvas, "Add", "+", UILayout.Box(new Vector2(0.5f, 0.5f), new Vector2(100f, 100f)));
+        button.GameObject.SetActive(false);
+        var pulse = button.GameObject.AddComponent(new ConponentButtonAdd { myDelay = aDelay });
+        button.GameObject.SetActive(true);
+        var samples = new List<(float, float)>();
+        float t = 0f;
+        while (t < aSeconds)
+        {
+            rig.Frames(1);
+            t += rig.Host.FrameTime;
+            samples.Add((t, button.GameObject.GetComponent<UIRect>().Scale.X));
+        }
+        return samples;
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void ItPulsesForAThirdOfASecondFirstAfterOneSecondPlusItsDelayThenEveryFourAndAHalf(float aDelay)
+    {
+        var samples = Scales(aDelay, 7f);
+        var swollen = samples.Where(s => s.scale > 1.0001f).Select(s => s.t).ToList();
+        Assert.NotEmpty(swollen);
+        float first = 1f + aDelay;
+        Assert.InRange(swollen.First(), first - 0.01f, first + 0.11f);
+        Assert.All(swollen.Where(t => t < first + 1f), t => Assert.InRange(t, first - 0.01f, first + 1f / 3f + 0.06f));
+        Assert.Contains(swollen, t => t > first + 4.5f && t < first + 4.5f + 0.4f);
+        Assert.DoesNotContain(swollen, t => t > first + 0.45f && t < first + 4.5f);
+        Assert.InRange(samples.Max(s => s.scale), 1.2f, 1.25f + 1e-4f);
+        Assert.Equal(1f, samples.Last(s => s.t < first - 0.01f).scale);
+    }
+}
