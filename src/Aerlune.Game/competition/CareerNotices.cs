@@ -1,7 +1,7 @@
 namespace Aerlune.Competition;
 
-/// <summary>The overlays the career raises; the front end binds them when it exists.</summary>
-public interface ICareerNotices
+/// <summary>The overlays the career raises, connected by the services (a stand-in until the front end's overlays exist).</summary>
+public interface ICareerNotices : ILink
 {
     void ShowCupUnlocked(SkiCup.SkiCupType aCup);
     void ShowCupFinished(SkiCup.SkiCupType aCup);
@@ -10,6 +10,13 @@ public interface ICareerNotices
 
 public static class CareerNotices
 {
-    /// <summary>Null until the front end's overlays exist; the career then skips the notice.</summary>
+    /// <summary>Set by the services when they start (the career's seasons are plain records that cannot hold a link).</summary>
     public static ICareerNotices Current;
+
+    /// <summary>Raises a notice; a career played with nothing connected says so in the log.</summary>
+    public static void Show(Action<ICareerNotices> aShow, string aWhat)
+    {
+        if (Current == null) { Log.Write("No career notices connected: " + aWhat + " is not shown"); return; }
+        aShow(Current);
+    }
 }

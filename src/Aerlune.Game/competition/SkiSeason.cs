@@ -134,7 +134,7 @@ public class SkiSeason
         SaveData profile = SaveData.Instance();
         profile?.SetTrophyForCup(cup.getCupType());
         ProgressSave.Commit();
-        CareerNotices.Current?.ShowCupFinished(cup.getCupType());
+        CareerNotices.Show(n => n.ShowCupFinished(cup.getCupType()), "the cup-finished notice");
         return true;
     }
 
@@ -162,7 +162,7 @@ public class SkiSeason
             SaveData profile = SaveData.Instance();
             profile?.increaseNumberOfCareersCompleted();
             ProgressSave.Commit();
-            CareerNotices.Current?.ShowCareerFinished();
+            CareerNotices.Show(n => n.ShowCareerFinished(), "the career-finished notice");
         }
     }
 
@@ -170,6 +170,6 @@ public class SkiSeason
     {
         aCup.unlock();
         SkiCareer.Save();
-        CareerNotices.Current?.ShowCupUnlocked(aCup.getCupType());
+        CareerNotices.Show(n => n.ShowCupUnlocked(aCup.getCupType()), "the cup-unlocked notice");
     }
 }

@@ -124,7 +124,6 @@ public partial class GameManager : Behaviour, IScreenFlow
     {
         s_instance = this;
         GameObject.DontDestroyOnLoad();
-        Globals.GameCameraProvider = () => s_instance != null && UIGameManager.hasInstance() ? s_instance.myMainCamera : null;
         ScreenFlow.Register(this);
         Engine.Current.Scenes.SceneLoaded += OnSceneLoaded;
         TrackData.Instance()?.LoadTrack();

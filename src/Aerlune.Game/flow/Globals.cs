@@ -10,23 +10,17 @@ public static class Globals
     /// <summary>World x and y of the screen's far corner as the main camera saw it then.</summary>
     public static Vector2 myScreenWorldSize;
 
-    /// <summary>The front end's camera while the front end is up (set by its screen manager).</summary>
-    public static Func<Camera> FrontEndCamera;
-    /// <summary>The jump flow's camera while the in-game screens exist (set by the jump flow).</summary>
-    public static Func<Camera> GameCameraProvider;
-
     public static float MPS_TO_KPH(float x) => x * 3.6f;
     public static float KPH_TO_MPS(float x) => x * 0.2777778f;
 
     /// <summary>Real minutes since the game started.</summary>
     public static float sessionTimeMinutes() => (float)(Time.RealtimeSinceStartup / 60.0);
 
+    /// <summary>The jump flow's camera while the in-game screens exist, else the scene's main camera.</summary>
     public static Camera GetMainCamera()
     {
-        Camera fe = FrontEndCamera?.Invoke();
-        if (fe != null) return fe;
-        Camera game = GameCameraProvider?.Invoke();
-        if (game != null) return game;
-        return Camera.Main;
+        var flow = GameManager.Instance();
+        Camera game = flow != null && UIGameManager.hasInstance() ? flow.getMainCamera() : null;
+        return game ?? Camera.Main;
     }
 }

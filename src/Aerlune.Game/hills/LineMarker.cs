@@ -19,7 +19,7 @@ public sealed class LineMarker : Behaviour
     const float kProbeLength = 10f;
 
     /// <summary>Makes the line's unlit colour material; null means it could not be made.</summary>
-    public static Func<Color, Material> s_materialFactory = DefaultMaterial;
+    public Func<Color, Material> myMaterialFactory;
 
     public Vector3[] myPoints = Array.Empty<Vector3>();
     public Color myColor = Color.White;
@@ -28,21 +28,21 @@ public sealed class LineMarker : Behaviour
 
     public int PositionCount => myPoints.Length;
 
-    static Material DefaultMaterial(Color aColor) =>
+    public static Material UnlitMaterial(Color aColor) =>
         new(aColor) { Name = "Unlit/Color", Unlit = true, Transparent = aColor.A < 1f, DoubleSided = true, AffectedByFog = false };
 
     /// <summary>A new marker object (under aParent, so it goes with the hill scene).</summary>
-    public static LineMarker Create(Transform aParent)
+    public static LineMarker Create(Transform aParent, Func<Color, Material> aMaterialFactory)
     {
         var go = new GameObject("LineMarker", aParent);
-        return go.AddComponent<LineMarker>();
+        return go.AddComponent(new LineMarker { myMaterialFactory = aMaterialFactory });
     }
 
     /// <summary>Draws the line aDistance along +z from aRampEnd; returns its centre on the slope, or zero.</summary>
     public Vector3 Init(Vector3 aRampEnd, float aDistance, Color aColor)
     {
         myColor = aColor;
-        myMaterial = s_materialFactory?.Invoke(aColor);
+        myMaterial = myMaterialFactory(aColor);
         if (myMaterial == null)
         {
             Log.Write("Unit/Color Sahder NOT FOUND");

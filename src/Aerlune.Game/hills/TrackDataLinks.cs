@@ -64,6 +64,8 @@ public sealed class TrackDataLinks : ILinks
     /// <summary>Loads a hill scene by index (added to the game scene).</summary>
     public Func<int, bool> LoadTrackScene;
     /// <summary>The quick-jump screen's selected list position, read and written by quick-play unlocking.</summary>
+    /// <summary>Makes the unlit colour material of the lines on the slope; null when it cannot be made.</summary>
+    public Func<Color, Material> LineMaterial;
     public Func<int> GetQuickJumpSelectedIndex;
     public Action<int> SetQuickJumpSelectedIndex;
 

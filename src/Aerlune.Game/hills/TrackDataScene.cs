@@ -38,7 +38,7 @@ public sealed partial class TrackData
         Transform sceneRoot = HillSceneRoot();
         Track track = Current;
         float kDistance = track?.trackKDistance ?? 0f;
-        myKLineMarker = LineMarker.Create(sceneRoot);
+        myKLineMarker = LineMarker.Create(sceneRoot, myLinks.LineMaterial);
         myHillKpos = myKLineMarker.Init(myEndOfRampPos, kDistance, kKLineColor);
         myKDist = kDistance;
 
@@ -56,7 +56,7 @@ public sealed partial class TrackData
 
         if (!myLinks.IsInCup())
         {
-            myPersonalBestLineMarker = LineMarker.Create(sceneRoot);
+            myPersonalBestLineMarker = LineMarker.Create(sceneRoot, myLinks.LineMaterial);
             RefreshPersonalBestLine();
         }
     }

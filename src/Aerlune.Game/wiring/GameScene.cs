@@ -84,6 +84,12 @@ public static class GameScene
             return jumper;
         }
         var boards = new GameObject("InGameAdBoards").AddComponent<InGameAdBoards>();
+        boards.myLinks = new AdBoardLinks
+        {
+            ScreenFinder = () => GameObject.FindWithTag(LandmarkBuilder.kTagVideo),
+            DynamicQuality = () => (int)RenderQualityWatcher.getDynamicQuality(),
+            ScreenReader = FrameReadBackStandIn.ReadInto,
+        };
         var flowServices = new JumpFlowLinks
         {
             Fader = new ShellScreenFader(),

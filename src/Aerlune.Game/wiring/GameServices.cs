@@ -1,8 +1,9 @@
 namespace Aerlune.Wiring;
 
 /// <summary>
-/// Creates the long-lived services in the loader's order and connects the small hooks the
-/// subsystems expose to one another. Everything created here survives scene loads.
+/// Creates the long-lived services in the loader's order and builds the links objects that
+/// connect them to one another (owned by <see cref="Links"/>, so Stop resets all the wiring).
+/// Everything created here survives scene loads.
 /// </summary>
 public static class GameServices
 {
@@ -25,7 +26,8 @@ public static class GameServices
             PlayerPrefs.Store = new FilePreferenceStore(FilePreferenceStore.kFileName, SaveData.kVersionKey);
         AudioSystem.Instance();
 
-        s_links = new GameLinks { Adverts = new AdvertsStandIn(), Online = new OnlineServicesStandIn() };
+        s_links = new GameLinks { Adverts = new AdvertsStandIn(), Online = new OnlineServicesStandIn(), CareerNotices = new CareerNoticesStandIn() };
+        CareerNotices.Current = s_links.CareerNotices;
         s_root = new GameObject("Services");
         s_root.DontDestroyOnLoad();
         s_root.AddComponent<ProgressKeeper>();
@@ -34,7 +36,7 @@ public static class GameServices
         s_links.Switches = new ProfileSoundSwitches();
         new GameObject("AudioManager", s_root.Transform).AddComponent<AudioManager>().mySwitches = s_links.Switches;
         new LocalizedTextManager(SaveData.isUpdatedVersion, new LanguageCache(), LaunchOptions.Current.Language);
-        TransitionManager.Create()?.Transform.SetParent(s_root.Transform, false);
+        TransitionManager.Create(new Random())?.Transform.SetParent(s_root.Transform, false);
         s_links.Track = TrackWiring.Build(s_links);
         new GameObject("TrackData", s_root.Transform).AddComponent<TrackData>().myLinks = s_links.Track;
         new CupData();
@@ -50,7 +52,7 @@ public static class GameServices
         new GameObject("SoundWarmer", s_root.Transform).AddComponent<SoundWarmer>();
         RenderQualityWatcher.Init(LaunchOptions.Current);
         saveData.myLinks = ProfileWiring(s_links.Online);
-        Wire();
+        WireScreens();
         // The profile starts last, once every service it reads from exists.
         saveData.Start();
     }
@@ -61,6 +63,7 @@ public static class GameServices
         if (s_root != null && !s_root.IsDestroyed) GameObject.Destroy(s_root);
         s_root = null;
         s_links = null;
+        CareerNotices.Current = null;
         if (s_notice != null && !s_notice.IsDestroyed) GameObject.Destroy(s_notice.GameObject);
         s_notice = null;
         SaveData.Instance()?.Destroy();
@@ -99,9 +102,9 @@ public static class GameServices
         RunTimeMinutes = Globals.sessionTimeMinutes,
     };
 
-    static void Wire()
+    /// <summary>The in-game screens' links: the shell's sounds, switches and adverts, and the result cards'.</summary>
+    static void WireScreens()
     {
-        InGameAdBoards.DynamicQuality = () => (int)RenderQualityWatcher.getDynamicQuality();
         s_links.Shell = new ShellLinks
         {
             Audio = new ShellAudioLink(),

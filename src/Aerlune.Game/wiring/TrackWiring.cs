@@ -39,6 +39,7 @@ public static class TrackWiring
         SetIntroPositions = (a, b, ra, rb) => GameCamera.Instance()?.SetIntroPositions(a, b, ra, rb),
         GetIntroTotalTime = () => GameManager.Instance()?.GetIntroTrackTotalTime() ?? 6f,
         LoadTrackScene = TrackDataLinks.LoadThroughEngine,
+        LineMaterial = LineMarker.UnlitMaterial,
         GetQuickJumpSelectedIndex = () => Handler?.GetQuickPlayLevelIndex() ?? 0,
         SetQuickJumpSelectedIndex = i => Handler?.SetQuickPlayLevelIndex(i),
     };

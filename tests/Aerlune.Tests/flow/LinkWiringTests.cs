@@ -49,6 +49,34 @@ public class LinkWiringTests
         Assert.Contains("Wind / Wind.myLinks.Camera", LinkAudit.Unconnected());
     }
 
+    // Links of the services, the screens and the hill records, reached through their owners. A
+    // links object shared by several owners is named under the first owner the walk meets.
+    public static TheoryData<string, string> TakenLinks => new()
+    {
+        { "records", "Services/TrackData / TrackData.myLinks.Records.IsSignedInOnline" },
+        { "pause", ".Adverts" },
+        { "profile", "services / SaveData.myLinks.Now" },
+        { "audio", "Services/AudioManager / AudioManager.mySwitches" },
+        { "results", "Results.myLinks.AwardTraining" },
+    };
+
+    [Theory, MemberData(nameof(TakenLinks))]
+    public void ALinkTakenFromAServiceOrAScreenIsNamed(string aWhich, string anExpected)
+    {
+        using var rig = BootToGate("--quick-jump", "20");
+        switch (aWhich)
+        {
+            case "records": TrackData.Instance().myLinks.Records.IsSignedInOnline = null; break;
+            case "pause": UIGameManager.Instance().GetPauseScreen().myLinks.Adverts = null; break;
+            case "profile": SaveData.Instance().myLinks.Now = null; break;
+            case "audio": AudioManager.Instance().mySwitches = null; break;
+            default: UIGameManager.Instance().GetScreen(UIGameManager.Screen.CUP_RESULTS).GetComponent<CupResults>().myLinks.AwardTraining = null; break;
+        }
+        var missing = LinkAudit.Unconnected();
+        Assert.Contains(missing, m => m.EndsWith(anExpected));
+        Assert.Single(missing);
+    }
+
     [Fact]
     public void ALinkFieldOfAComponentLeftEmptyIsNamed()
     {

@@ -51,7 +51,7 @@ public class SeasonEndToEndTests : IDisposable
     }
 
     /// <summary>Plays the season; returns the number of events played.</summary>
-    int PlaySeason(SaveData aProfile)
+    internal static int PlaySeason(SaveData aProfile)
     {
         GameHandler handler = GameHandler.Instance();
         SkiSeason season = SkiCareer.getSeason();

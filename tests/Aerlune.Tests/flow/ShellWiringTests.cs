@@ -59,7 +59,7 @@ public class ShellWiringTests
     }
 
     [Fact]
-    public void ATrainingJumpFillsTheSkillsProgressAndKeepsIt()
+    public void ATrainingJumpFillsTheSkillsProgressReportsTheAchievementAndKeepsIt()
     {
         using var rig = new VisitRig().Boot("--training", "1");
         Assert.True(rig.RunUntil(() => rig.Jumper != null, 200), "the jumper never arrived");
@@ -70,6 +70,21 @@ public class ShellWiringTests
         float progress = SaveData.Instance().getTrainingValue();
         Assert.InRange(progress, 0.05f, 0.6f);
         Assert.Equal(0f, SaveData.Instance().getFlow());
+        Assert.Contains("kAchievementTrained", rig.myAchievements);
         Assert.Equal(progress, rig.RestartFromFiles().myLoadSaveData.myTrainingTakeOff, 4);
+    }
+
+    [Fact]
+    public void AHillRecordsAchievementReachesTheOnlineStandInThroughTheProfile()
+    {
+        // The services alone, as they start: no recorder put in place of the profile's links.
+        using var rig = new VisitRig();
+        GameServices.Start();
+        var online = GameServices.Links.Online;
+        Assert.False(online.IsAchievementComplete("kAchievementNewRecord"));
+        TrackData.Instance().SetTrack(0);
+        TrackData.Instance().updateHillRecord(9999f);
+        Assert.True(online.IsAchievementComplete("kAchievementNewRecord"));
+        Assert.True(rig.myFolder.Logged("achievement kAchievementNewRecord kept locally"));
     }
 }

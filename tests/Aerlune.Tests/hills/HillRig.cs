@@ -14,7 +14,6 @@ public sealed class HillRig : IDisposable
     {
         Log.WriteToConsole = false;
         TrackSaveData.ResetForTests();
-        LineMarker.s_materialFactory = LineMarkerDefaults.Factory;
         Analytics.s_enabled = true;
         myEngine = Engine.Create();
         var holder = new GameObject("TrackData");
@@ -53,13 +52,7 @@ public sealed class HillRig : IDisposable
     {
         myEngine.Shutdown();
         TrackSaveData.ResetForTests();
-        LineMarker.s_materialFactory = LineMarkerDefaults.Factory;
         Analytics.s_enabled = true;
         myFolder.Dispose();
     }
-}
-
-static class LineMarkerDefaults
-{
-    public static readonly Func<Color, Material> Factory = LineMarker.s_materialFactory;
 }

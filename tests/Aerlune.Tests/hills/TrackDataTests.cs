@@ -91,7 +91,7 @@ public class TrackDataTests : IDisposable
     public void AMissingLineMaterialIsLoggedAndGivesZero()
     {
         myRig.UseFlatTestHill(90f, 120f);
-        LineMarker.s_materialFactory = _ => null;
+        Data.myLinks.LineMaterial = _ => null;
         Visit();
         Assert.Equal(Vector3.Zero, Data.GetHillKPos());
         Assert.True(myRig.myFolder.Logged("Unit/Color Sahder NOT FOUND"));

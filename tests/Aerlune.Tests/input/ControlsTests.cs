@@ -3,7 +3,7 @@ namespace Aerlune.Tests.PlayerInput;
 sealed class RollCamera : IJumperCamera
 {
     public float AntiRoll;
-    public float Combined;
+    public float Combined { get; set; }
     public int Calls;
     public float GetCombinedCameraRoll() => Combined;
     public void SetCameraState(GameCamera.CameraState aState) { }
@@ -16,7 +16,7 @@ sealed class ModeProfile : IJumperProfile
     public Settings.SettingsGameMode Mode = Settings.SettingsGameMode.MODE_PRO;
     public Settings.SettingsControlSystem System = Settings.SettingsControlSystem.TOUCH;
     public float Sensitivity = 1f;
-    public float Flow;
+    public float Flow { get; set; }
     public void AddFlow(float anAmount) { }
     public float GetFlow() => Flow;
     public void ReduceFlowCounter() { }

@@ -110,7 +110,7 @@ public class TermsOfUseTests
         anArgsFile = Path.Combine(dir, "args.txt");
         string script = Path.Combine(dir, "xdg-open");
         File.WriteAllText(script, "#!/bin/sh\nprintf '%s\\n' \"$#\" \"$@\" > '" + anArgsFile + "'\n");
-        File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         return dir;
     }
 

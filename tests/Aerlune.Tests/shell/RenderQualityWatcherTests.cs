@@ -117,7 +117,7 @@ public class RenderQualityWatcherTests : IDisposable
         rig.Run(60);
         // The hill scene resets the look of the scene, but not the run's resolution.
         Assert.Equal(640f / 1024f, RenderSettings.RenderScale);
-        Assert.Equal(InGameAdBoards.kQualityPoor, InGameAdBoards.DynamicQuality());
+        Assert.Equal(InGameAdBoards.kQualityPoor, GameObject.FindObjectOfType<InGameAdBoards>().myLinks.DynamicQuality());
         Assert.Equal(Q.POOR, RenderQualityWatcher.getDynamicQuality());
     }
 }

@@ -10,7 +10,6 @@ public class TransitionRandomTests : IDisposable
     readonly HeadlessHost myHost;
     readonly GameObject myCanvas;
     readonly TransitionManager myManager;
-    readonly Func<int, int> myPreviousDraw = TransitionManager.s_randomInt;
     readonly Queue<int> myDraws = new();
     readonly List<int> myAskedMax = new();
 
@@ -18,15 +17,14 @@ public class TransitionRandomTests : IDisposable
     {
         myHost = new HeadlessHost(myEngine, 0.05f);
         myCanvas = UIFactory.Canvas("canvas").GameObject;
-        myManager = TransitionManager.Create();
+        myManager = TransitionManager.Create(new Random(5));
         myManager.SetCanvas(myCanvas);
         myManager.SetColor(Color.Black);
-        TransitionManager.s_randomInt = aMax => { myAskedMax.Add(aMax); return myDraws.Dequeue(); };
+        myManager.myRandomInt = aMax => { myAskedMax.Add(aMax); return myDraws.Dequeue(); };
     }
 
     public void Dispose()
     {
-        TransitionManager.s_randomInt = myPreviousDraw;
         myEngine.Shutdown();
     }
 

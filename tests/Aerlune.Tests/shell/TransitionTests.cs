@@ -18,7 +18,7 @@ public class TransitionTests
         {
             Host = new HeadlessHost(Engine, 0.1f);
             Canvas = UIFactory.Canvas("canvas").GameObject;
-            Manager = TransitionManager.Create();
+            Manager = TransitionManager.Create(new Random(5));
             Manager.SetCanvas(Canvas);
             Manager.SetColor(Color.Black);
         }
@@ -132,13 +132,9 @@ public class TransitionTests
         rig.Manager.SetAlphaFormula(TransitionManager.AlphaFormula.RANDOM);
         foreach (float r in new[] { -0.2f, 0.2f })
         {
-            TransitionManager.s_randomFloat = (_, _) => r;
-            try
-            {
-                Assert.Equal(Math.Min(0.4f * 0.25f + 0.8f + r, 1f) * 0.25f, rig.Manager.ApplyAlphaFormula(0.25f), 5);
-                Assert.Equal(1f, rig.Manager.ApplyAlphaFormula(1f), 5);
-            }
-            finally { TransitionManager.s_randomFloat = (a, b) => a + (float)new Random().NextDouble() * (b - a); }
+            rig.Manager.myRandomFloat = (_, _) => r;
+            Assert.Equal(Math.Min(0.4f * 0.25f + 0.8f + r, 1f) * 0.25f, rig.Manager.ApplyAlphaFormula(0.25f), 5);
+            Assert.Equal(1f, rig.Manager.ApplyAlphaFormula(1f), 5);
         }
     }
 

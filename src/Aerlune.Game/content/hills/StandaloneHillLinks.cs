@@ -40,6 +40,7 @@ public static class StandaloneHillLinks
             SetIntroPositions = (_, _, _, _) => { },
             GetIntroTotalTime = () => 6f,
             LoadTrackScene = TrackDataLinks.LoadThroughEngine,
+            LineMaterial = LineMarker.UnlitMaterial,
             GetQuickJumpSelectedIndex = () => quickJump,
             SetQuickJumpSelectedIndex = i => quickJump = i,
         };

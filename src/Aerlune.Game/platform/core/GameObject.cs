@@ -10,7 +10,6 @@ public sealed class GameObject
     readonly List<Behaviour> myBehaviours = new();
     bool myActiveSelf = true;
     bool myWasActiveInHierarchy;
-    bool myAwoken;
 
     public string Name;
     public string Tag = "Untagged";
@@ -85,7 +84,6 @@ public sealed class GameObject
 
     void AwakeBehaviours()
     {
-        myAwoken = true;
         var behaviours = ListPool<Behaviour>.Rent();
         behaviours.AddRange(myBehaviours);
         foreach (var b in behaviours) b.InvokeAwake();
@@ -101,7 +99,6 @@ public sealed class GameObject
         myBehaviours.Add(aBehaviour);
         if (ActiveInHierarchy)
         {
-            myAwoken = true;
             aBehaviour.InvokeAwake();
             if (aBehaviour.Enabled && !aBehaviour.IsDestroyed) aBehaviour.InvokeEnable();
         }

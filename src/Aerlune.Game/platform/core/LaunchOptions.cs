@@ -36,9 +36,10 @@ public sealed class LaunchOptions
     public static LaunchOptions Current = new();
 
     /// <summary>
-    /// The game's entry point. The game's boot code registers it (for example from a module
-    /// initializer) and the program calls it once the engine exists, in place of the
-    /// diagnostic scene. Unset, the program shows the diagnostic scene.
+    /// The game's entry point, a host setting: the desktop program sets it explicitly before
+    /// the engine starts (the engine layer cannot name the game's boot), and calls it once the
+    /// engine exists in place of the diagnostic scene. Left unset on purpose only by hosts that
+    /// want the diagnostic scene.
     /// </summary>
     public static Action<Engine, LaunchOptions> GameBoot;
 

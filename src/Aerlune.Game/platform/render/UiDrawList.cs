@@ -71,6 +71,10 @@ public sealed class UiDrawList
 /// </summary>
 public static class TextMetrics
 {
+    /// <summary>
+    /// A host setting: the desktop host sets its fonts' measure when its window opens and
+    /// clears it when the window closes; a headless host leaves it empty and gets the estimate.
+    /// </summary>
     public static Func<string, float, bool, Vector2> Measurer;
 
     public static Vector2 Measure(string aText, float aSize, bool aBold = false)

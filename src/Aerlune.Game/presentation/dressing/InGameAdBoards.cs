@@ -13,12 +13,7 @@ public sealed class InGameAdBoards : Behaviour
 
     static InGameAdBoards s_instance;
 
-    /// <summary>Finds the hill's advert screen; the object tagged "Video" unless the hill catalogue says otherwise.</summary>
-    public static Func<GameObject> ScreenFinder = () => GameObject.FindWithTag("Video");
-    /// <summary>The current render-resolution level; full quality until the boot wires its monitor.</summary>
-    public static Func<int> DynamicQuality = () => kQualityFull;
-    /// <summary>Copies the last drawn frame into a texture (true when done); the desktop host provides it.</summary>
-    public static Func<Texture2D, bool> ScreenReader;
+    public AdBoardLinks myLinks;
 
     public Material myScreenMaterial;
     Texture2D myScreenTexture;
@@ -56,7 +51,7 @@ public sealed class InGameAdBoards : Behaviour
     {
         myShowVideoAdvert = false;
         myCaptureTextureState = CaptutreState.STATE_NONE;
-        GameObject screen = ScreenFinder?.Invoke();
+        GameObject screen = myLinks.ScreenFinder();
         if (screen == null) { Log.Write("No advert screen on this hill"); return; }
         myVideoPlayer = screen.GetComponentInChildren<AdvertVideoPlayer>(true);
         if (myVideoPlayer == null) { Log.Write("The advert screen has no video player"); return; }
@@ -65,7 +60,7 @@ public sealed class InGameAdBoards : Behaviour
         if (myVideoPlayer.TargetMaterial == null) myVideoPlayer.TargetMaterial = myScreenMaterial;
         CreateScreenTexture();
         myScreenMaterial.Texture = myScreenTexture;
-        int quality = DynamicQuality?.Invoke() ?? kQualityFull;
+        int quality = myLinks.DynamicQuality();
         if (quality == kQualityPoor || quality == kQualityShocking)
         {
             myVideoPlayer.Stop();
@@ -130,7 +125,7 @@ public sealed class InGameAdBoards : Behaviour
         if (myCaptureAtFrameEnd && myScreenTexture != null)
         {
             myCaptureAtFrameEnd = false;
-            if (ScreenReader == null || !ScreenReader(myScreenTexture)) Log.Write("Advert screen capture: the screen could not be read");
+            if (!myLinks.ScreenReader(myScreenTexture)) Log.Write("Advert screen capture: the screen could not be read");
             else myScreenTexture.Apply();
             if (myScreenMaterial != null) myScreenMaterial.Texture = myScreenTexture;
         }

@@ -55,7 +55,6 @@ public sealed class TransitionManager : Behaviour
     static readonly int[][] s_outEntries = { new[] { 0 }, new[] { 2 }, new[] { 1 }, new[] { 3, 4 }, new[] { 6 }, new[] { 5 }, new[] { 7, 8 }, new[] { 9, 9 }, new[] { 10, 11 }, new[] { 12, 13 } };
 
     static TransitionManager s_instance;
-    static readonly Random s_random = new();
 
     Color m_colour = new(1f, 0f, 0f, 1f);
     TransitionFormula m_TransitionFormula = TransitionFormula.LINEAR;
@@ -66,10 +65,10 @@ public sealed class TransitionManager : Behaviour
     int m_RandomFormula = -1;
     Effect m_sequenceEffect = Effect.FADE;
 
-    /// <summary>Draws a number in [0, aMax) (tests replace it to pick the draws).</summary>
-    public static Func<int, int> s_randomInt = aMax => s_random.Next(aMax);
-    /// <summary>Draws a float in [aMin, aMax].</summary>
-    public static Func<float, float, float> s_randomFloat = (aMin, aMax) => aMin + (float)s_random.NextDouble() * (aMax - aMin);
+    /// <summary>The random effect and formula draws (a number in [0, max)), handed over by whoever creates the manager.</summary>
+    public Func<int, int> myRandomInt;
+    /// <summary>The random alpha's draws (a float in [min, max]).</summary>
+    public Func<float, float, float> myRandomFloat;
 
     public static TransitionManager Instance() => s_instance;
     public static bool hasInstance() => s_instance != null;
@@ -84,13 +83,16 @@ public sealed class TransitionManager : Behaviour
         if (s_instance == this) s_instance = null;
     }
 
-    /// <summary>Creates the run-long manager on its own object (kept across scene loads).</summary>
-    public static TransitionManager Create()
+    /// <summary>Creates the run-long manager on its own object (kept across scene loads), drawing from aRandom.</summary>
+    public static TransitionManager Create(Random aRandom)
     {
         if (s_instance != null) return s_instance;
         var go = new GameObject("TransitionManager");
         go.DontDestroyOnLoad();
-        return go.AddComponent<TransitionManager>();
+        var manager = go.AddComponent<TransitionManager>();
+        manager.myRandomInt = aRandom.Next;
+        manager.myRandomFloat = (aMin, aMax) => aMin + (float)aRandom.NextDouble() * (aMax - aMin);
+        return manager;
     }
 
     public State GetState() => m_state;
@@ -124,16 +126,16 @@ public sealed class TransitionManager : Behaviour
 
     Effect RandomEffect()
     {
-        int pick = s_randomInt(9);
-        for (int guard = 0; pick == m_RandomEffect && guard < 100; guard++) pick = s_randomInt(9);
+        int pick = myRandomInt(9);
+        for (int guard = 0; pick == m_RandomEffect && guard < 100; guard++) pick = myRandomInt(9);
         m_RandomEffect = pick;
         return (Effect)pick;
     }
 
     public void SetRandomTransitionFormula()
     {
-        int pick = s_randomInt(5);
-        for (int guard = 0; pick == m_RandomFormula && guard < 100; guard++) pick = s_randomInt(5);
+        int pick = myRandomInt(5);
+        for (int guard = 0; pick == m_RandomFormula && guard < 100; guard++) pick = myRandomInt(5);
         m_RandomFormula = pick;
         m_TransitionFormula = (TransitionFormula)pick;
     }
@@ -225,7 +227,7 @@ public sealed class TransitionManager : Behaviour
     {
         AlphaFormula.SOLID => 1f,
         AlphaFormula.FADE => ApplyTransitionFormula(aInValue),
-        AlphaFormula.RANDOM => Math.Min(0.4f * aInValue + 0.8f + s_randomFloat(-0.2f, 0.2f), 1f) * aInValue,
+        AlphaFormula.RANDOM => Math.Min(0.4f * aInValue + 0.8f + myRandomFloat(-0.2f, 0.2f), 1f) * aInValue,
         _ => 1f,
     };
 

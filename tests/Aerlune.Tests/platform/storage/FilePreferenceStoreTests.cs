@@ -32,15 +32,11 @@ public class FilePreferenceStoreTests
         Assert.False(folder.Logged("damaged"), string.Join(" / ", folder.LogLines));
     }
 
+    // Negative zero is its own case: the analyser takes it for a copy of 0 in attribute data.
+    public static TheoryData<float> Floats => new() { 0f, -0f, 0.1f, float.Epsilon, float.MaxValue, float.NegativeInfinity, float.NaN, 123456.789f };
+
     [Theory]
-    [InlineData(0f)]
-    [InlineData(-0f)]
-    [InlineData(0.1f)]
-    [InlineData(float.Epsilon)]
-    [InlineData(float.MaxValue)]
-    [InlineData(float.NegativeInfinity)]
-    [InlineData(float.NaN)]
-    [InlineData(123456.789f)]
+    [MemberData(nameof(Floats))]
     public void FloatsRoundTripExactly(float aValue)
     {
         using var folder = new TempDataFolder();

@@ -37,7 +37,7 @@ sealed class FakeFlow : ICameraFlow
     public float Delta = 1f / 60f;
     public ICameraSubject Jumper;
     public bool CupResultsShown;
-    public float Tilt;
+    public float Tilt { get; set; }
     public Settings.SettingsControlSystem ControlSystem = Settings.SettingsControlSystem.TOUCH;
 
     public bool isGamePaused() => Paused;
@@ -57,7 +57,7 @@ sealed class FakeHill : ICameraHill
     public readonly List<Transform> ReplayPoints = new();
     public Transform Picked;
     public int PickCount;
-    public bool Training;
+    public bool Training { get; set; }
 
     public Vector3 GetRampStartPos() => RampStart;
     public Vector3 GetRampEndPos() => RampEnd;

@@ -13,8 +13,6 @@ sealed class DressingRig : IDisposable
 
     public DressingRig()
     {
-        Globals.FrontEndCamera = null;
-        Globals.GameCameraProvider = null;
         Engine = Engine.Create();
         Host = new HeadlessHost(Engine);
         var cam = new GameObject("Main Camera");

@@ -15,14 +15,17 @@ public class InGameAdBoardsTests
         public readonly InGameAdBoards Boards;
         public Rig(int aQuality, bool aScreen = true)
         {
-            InGameAdBoards.DynamicQuality = () => aQuality;
             if (aScreen) InGameAdBoards.CreateScreen(new GameObject("AdvertPoint").Transform);
             Boards = new GameObject("AdBoards").AddComponent<InGameAdBoards>();
+            Boards.myLinks = new AdBoardLinks
+            {
+                ScreenFinder = () => GameObject.FindWithTag("Video"),
+                DynamicQuality = () => aQuality,
+                ScreenReader = _ => false,
+            };
         }
         public void Dispose()
         {
-            InGameAdBoards.DynamicQuality = () => InGameAdBoards.kQualityFull;
-            InGameAdBoards.ScreenReader = null;
             Scene.Dispose();
         }
     }
@@ -68,7 +71,7 @@ public class InGameAdBoardsTests
     {
         using var rig = new Rig(InGameAdBoards.kQualityFull);
         int reads = 0;
-        InGameAdBoards.ScreenReader = t => { reads++; t.Fill(new Color32(10, 20, 30, 255)); return true; };
+        rig.Boards.myLinks.ScreenReader = t => { reads++; t.Fill(new Color32(10, 20, 30, 255)); return true; };
         rig.Boards.Init();
         rig.Scene.Host.RunFrame();
         Assert.False(rig.Boards.HasCaptutredTexture());

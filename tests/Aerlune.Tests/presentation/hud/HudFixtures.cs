@@ -12,7 +12,8 @@ sealed class FakeHudWorld : IHudControls, IHudProfile, IHudHill, IHudCamera, IHu
     public float Flow;
     public bool ControlsEnabled;
     public bool SliderInteractive;
-    public bool Tutorial, Training;
+    public bool Training;
+    public bool Tutorial { get; set; }
     public string TrackName = "Lahti", TrainingTrackName = "Small hill", TrainingName = "Flow training", UserName = "Aino";
     public Texture2D NationFlag;
     public string ModeTitle = "World Cup";
