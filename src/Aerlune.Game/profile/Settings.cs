@@ -282,7 +282,7 @@ public sealed class Settings : Behaviour
         var (root, focus) = ProfileScreenKit.Root(aCanvas, "Settings");
         var screen = root.AddComponent<Settings>();
         screen.myLinks = aLinks ?? new ProfileScreenLinks();
-        var card = ScreenStyle.Card(root, "Card", new Vector2(1560f, 880f), new Vector2(0f, -60f));
+        var card = ScreenStyle.Card(root, "Card", new Vector2(1560f, 880f));
         ScreenStyle.Line(card, "Title", ScreenStyle.Local("TEXT_SETTINGS"), ScreenStyle.kTitleSize, 36f, 90f).Bold = true;
 
         var big = new Vector2(460f, 190f);

@@ -30,7 +30,24 @@ public static class ProfileScreensWiring
         var topBar = TopBarInformation.Build(aCanvas, links);
         aManager.SetScreen(UIFEManager.Screen.TOP_BAR_INFORMATION, topBar);
         ReachTopBarByKeys(aManager, topBar);
+        KeepScreensBelowTopBar(aManager);
         BuildSet(aCamera);
+    }
+
+    /// <summary>
+    /// The full screens give the bar its band along the top, so nothing of theirs (a title, a
+    /// back button) lies under it; overlays still cover the whole window. The main menu keeps
+    /// the whole window: its column of buttons is laid out from the top and already clears the bar.
+    /// </summary>
+    static void KeepScreensBelowTopBar(UIFEManager aManager)
+    {
+        for (int i = 0; i < aManager.myScreens.Count; i++)
+        {
+            var screen = (UIFEManager.Screen)i;
+            if (screen is UIFEManager.Screen.TOP_BAR_INFORMATION or UIFEManager.Screen.MAIN_MENU || screen.ToString().StartsWith("OVERLAY_")) continue;
+            var rect = aManager.GetScreen(i)?.GetComponent<UIRect>();
+            if (rect != null) rect.OffsetMax = new Vector2(rect.OffsetMax.X, -TopBarInformation.kBarHeight);
+        }
     }
 
     /// <summary>

@@ -94,7 +94,7 @@ public sealed class EditProfileScreen : Behaviour
         var (root, focus) = ProfileScreenKit.Root(aCanvas, "EditProfile");
         var screen = root.AddComponent<EditProfileScreen>();
         screen.myLinks = aLinks ?? new ProfileScreenLinks();
-        var card = ScreenStyle.Card(root, "Card", new Vector2(1200f, 900f), new Vector2(0f, -40f));
+        var card = ScreenStyle.Card(root, "Card", new Vector2(1200f, 880f));
         ScreenStyle.Line(card, "Title", ScreenStyle.Local("TEXT_EDIT_PROFILE"), ScreenStyle.kTitleSize, 30f, 84f).Bold = true;
 
         ScreenStyle.Line(card, "NameCaption", ScreenStyle.Local("TEXT_NAME"), ScreenStyle.kSmallSize, 130f, 50f, TextAlign.LEFT, ScreenStyle.kTextDim);
@@ -118,8 +118,8 @@ public sealed class EditProfileScreen : Behaviour
         focus.myOrder.Add(window.GameObject);
 
         var size = new Vector2(420f, ScreenStyle.kButtonHeight);
-        focus.myBackButton = ProfileScreenKit.Button(card, focus, "Back", ScreenStyle.Local("TEXT_BACK"), size, new Vector2(-240f, -370f), false, screen.onProfileEditBack);
-        var accept = ProfileScreenKit.Button(card, focus, "Accept", ScreenStyle.Local("TEXT_ACCEPT"), size, new Vector2(240f, -370f), true, screen.onProfileEditAccept);
+        focus.myBackButton = ProfileScreenKit.Button(card, focus, "Back", ScreenStyle.Local("TEXT_BACK"), size, new Vector2(-240f, -360f), false, screen.onProfileEditBack);
+        var accept = ProfileScreenKit.Button(card, focus, "Accept", ScreenStyle.Local("TEXT_ACCEPT"), size, new Vector2(240f, -360f), true, screen.onProfileEditAccept);
         // Accept comes straight after the list, so Tab from the nation goes to it.
         focus.myOrder.Remove(accept.GameObject);
         focus.myOrder.Insert(2, accept.GameObject);

@@ -67,7 +67,7 @@ public sealed class ProfileHubMenu : Behaviour
         var (root, focus) = ProfileScreenKit.Root(aCanvas, "ProfileHub", false);
         var hub = root.AddComponent<ProfileHubMenu>();
         hub.myLinks = aLinks ?? new ProfileScreenLinks();
-        var panel = UIFactory.Image(root, "Panel", ScreenStyle.kCard, UILayout.Box(new Vector2(0f, 0.5f), new Vector2(760f, 820f), new Vector2(460f, -60f)));
+        var panel = UIFactory.Image(root, "Panel", ScreenStyle.kCard, UILayout.Box(new Vector2(0f, 0.5f), new Vector2(760f, 820f), new Vector2(460f, 0f)));
         panel.RaycastTarget = true;
         ScreenStyle.Line(panel.GameObject, "Title", ScreenStyle.Local("TEXT_PROFILE"), ScreenStyle.kTitleSize, 30f, 84f).Bold = true;
 
@@ -87,7 +87,7 @@ public sealed class ProfileHubMenu : Behaviour
         focus.myBackButton = ProfileScreenKit.Button(panel.GameObject, focus, "Back", ScreenStyle.Local("TEXT_BACK"), size, new Vector2(0f, -330f), false, hub.onBackPressed);
 
         // The markers sit in a column beside where the jumper stands.
-        var area = UIFactory.Panel(root, "CharacterArea", UILayout.Area(new Vector2(0.5f, 0f), new Vector2(1f, 1f), new Vector2(0f, 60f), new Vector2(-40f, -160f))).GameObject;
+        var area = UIFactory.Panel(root, "CharacterArea", UILayout.Area(new Vector2(0.5f, 0f), new Vector2(1f, 1f), new Vector2(0f, 60f), new Vector2(-40f, -40f))).GameObject;
         for (int i = 0; i < kMarkerSkills.Length; i++)
             hub.myMarkers[i] = ComponentProfileStatMarker.Build(area, "Marker" + kMarkerSkills[i].skill, kMarkerSkills[i].key,
                 new Vector2(-300f, 260f - i * 110f));

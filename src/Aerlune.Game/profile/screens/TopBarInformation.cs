@@ -10,6 +10,8 @@ namespace Aerlune.Profile;
 public sealed class TopBarInformation : Behaviour
 {
     public const float kSPRewardDelay = 20f;
+    /// <summary>The bar's height in reference pixels; the full screens sit below it.</summary>
+    public const float kBarHeight = 120f;
     static readonly (int level, string achievement)[] kLevelAchievements =
     {
         (10, "kAchievementBeginner"), (20, "kAchievementIntermediate"), (30, "kAchievementAdvanced"),
@@ -169,7 +171,7 @@ public sealed class TopBarInformation : Behaviour
     /// </summary>
     public static GameObject Build(GameObject aCanvas, ProfileScreenLinks aLinks)
     {
-        var root = UIFactory.GroupPanel(aCanvas, "TopBar", UILayout.Area(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -120f), Vector2.Zero)).GameObject;
+        var root = UIFactory.GroupPanel(aCanvas, "TopBar", UILayout.Area(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -kBarHeight), Vector2.Zero)).GameObject;
         root.SetActive(false);
         var bar = root.AddComponent<TopBarInformation>();
         bar.myLinks = aLinks ?? new ProfileScreenLinks();
