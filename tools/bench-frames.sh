@@ -22,7 +22,7 @@ for hill in $HILLS; do
 done
 INNER
 timeout 900 xvfb-run -a -s "-screen 0 1280x720x24" bash "$WORK/run.sh"
-echo "frames: machine load before the run: $(cut -d' ' -f1-3 /proc/loadavg) on $(nproc) cores"
+echo "frames: machine load at the end of the run: $(cut -d' ' -f1-3 /proc/loadavg) on $(nproc) cores"
 args=()
 for hill in $HILLS; do
     grep -hE "first frame|resident" "$WORK/hill-$hill.log" | sed "s/^window:/frames: hill $hill:/"

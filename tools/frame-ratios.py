@@ -25,8 +25,11 @@ def main(argv):
         return 2
     empty = [float(r["frame_ms"]) for r in rows(argv[1])]
     floor = pct(empty, 0.95)
-    print(f"frames: empty frame over {len(empty)} frames: p50 {pct(empty, 0.5):.3f} ms, p95 {floor:.3f} ms, p99 {pct(empty, 0.99):.3f} ms")
-    worst = 0.0
+    quiet = pct(empty, 0.5)
+    print(f"frames: empty frame over {len(empty)} frames: p50 {quiet:.3f} ms, p95 {floor:.3f} ms, p99 {pct(empty, 0.99):.3f} ms")
+    # On a busy machine the empty frame's p95 swells far more than its p50; the p50 ratios show it.
+    if floor > 2.0 * quiet:
+        print(f"frames: the empty frame's p95 is {floor / quiet:.1f}x its p50: the machine was busy, compare with the p50 ratios too")
     for arg in argv[2:]:
         name, path = arg.split("=", 1)
         r = rows(path)
@@ -39,12 +42,11 @@ def main(argv):
         tris = [int(x["triangles"]) for x in flight]
         p95, p99 = pct(ms, 0.95), pct(ms, 0.99)
         print(f"frames: {name}: {len(ms)} frames, p50 {pct(ms, 0.5):.2f} ms, p95 {p95:.2f} ms = {p95 / floor:.2f}x, "
-              f"p99 {p99:.2f} ms = {p99 / floor:.2f}x the empty p95; work p95 {pct(work, 0.95):.2f} ms")
+              f"p99 {p99:.2f} ms = {p99 / floor:.2f}x the empty p95 (p95 {p95 / quiet:.1f}x, p99 {p99 / quiet:.1f}x its p50); work p95 {pct(work, 0.95):.2f} ms")
         if flight:
             print(f"frames: {name} in flight: {len(flight)} frames, p95 {pct(fms, 0.95):.2f} ms = {pct(fms, 0.95) / floor:.2f}x, "
                   f"allocated max {max(alloc)} B, mean {sum(alloc) / len(alloc):.1f} B a frame, "
                   f"frames allocating {sum(1 for a in alloc if a > 0)}, draw calls p50 {pct(calls, 0.5):.0f}, triangles p50 {pct(tris, 0.5):.0f} max {max(tris)}")
-        worst = max(worst, p95 / floor)
     return 0
 
 

@@ -51,10 +51,25 @@ smoke_jump() {
     echo "smoke $name: every tour picture ok"
 }
 
+# smoke_menus NAME: the plain run from the terms gate on a fresh folder: accept, main menu,
+# quick-jump list, an autoplayed visit behind the loading map and back to the list, then quit;
+# out/smoke/NAME-{terms,menu,settings,quick-jump,loading,back}.png must all be there and not blank.
+smoke_menus() {
+    local name="$1"
+    FRAMES="${SMOKE_JUMP_FRAMES:-20000}" smoke_shot "$name" --menu-tour "$OUT/$name" --autoplay 0.9 || return 1
+    grep -q "menu tour: DONE" "$OUT/$name.log" || { echo "smoke $name: the tour did not come back to the menu"; grep "menu tour" "$OUT/$name.log"; return 1; }
+    local shot
+    for shot in terms menu settings quick-jump loading back; do
+        [ -f "$OUT/$name-$shot.png" ] || { echo "smoke $name: no $shot picture"; grep "menu tour" "$OUT/$name.log"; return 1; }
+        /usr/bin/python3 "$ROOT/tools/png-check.py" "$OUT/$name-$shot.png" >/dev/null || { echo "smoke $name: blank $shot picture"; return 1; }
+    done
+    echo "smoke $name: terms gate to a hill and back, all six pictures ok"
+}
+
 if [ "${BASH_SOURCE[0]}" = "$0" ]; then
     smoke_setup
     smoke_shot diagnostic --diagnostic
-    smoke_shot start
+    smoke_menus menus
     smoke_jump jump 20
     echo "smoke: all runs passed"
 fi

@@ -69,6 +69,9 @@ sealed class DesktopHost
             bool userShot = input.KeysPressed.Contains(Key.F12);
 
             Input.SetFrame(input);
+            // A mouse hovers without a press, so buttons light up under it (the UI's pointer
+            // state, this flag included, starts afresh with each engine).
+            UIEventSystem.HoverWithoutPress = true;
             engine.Frame(dt);
             myAudio.Update(dt);
             // In the air for the whole frame: the take-off and the touchdown frames do the state changes.

@@ -36,8 +36,20 @@ sealed unsafe class GpuResources
         public bool Smooth, Repeat;
     }
 
-    readonly Dictionary<Aerlune.Platform.Mesh, GpuMesh> myMeshes = new(ReferenceEqualityComparer.Instance);
-    readonly Dictionary<Aerlune.Platform.Texture2D, TextureEntry> myTextures = new(ReferenceEqualityComparer.Instance);
+    // Sized and stocked up front: a texture or a mesh first drawn mid-flight (a prompt, a marker)
+    // then costs no garbage for its book-keeping.
+    const int kTextureRoom = 512, kMeshRoom = 2048;
+    readonly Dictionary<Aerlune.Platform.Mesh, GpuMesh> myMeshes = new(kMeshRoom, ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Aerlune.Platform.Texture2D, TextureEntry> myTextures = new(kTextureRoom, ReferenceEqualityComparer.Instance);
+    readonly Stack<TextureEntry> mySpareTextureEntries = MakeSpares<TextureEntry>(kTextureRoom / 4);
+    readonly Stack<GpuMesh> mySpareMeshEntries = MakeSpares<GpuMesh>(kMeshRoom / 8);
+
+    static Stack<T> MakeSpares<T>(int aCount) where T : new()
+    {
+        var stack = new Stack<T>(aCount * 2);
+        for (int i = 0; i < aCount; i++) stack.Push(new T());
+        return stack;
+    }
     readonly HashSet<string> myReported = new();
     readonly MeshChunker myChunker = new();
     // Room enough up front: growing these during a flight would be garbage in a flight frame.
@@ -52,7 +64,7 @@ sealed unsafe class GpuResources
         if (myMeshes.TryGetValue(aMesh, out var entry) && entry.Version == aMesh.Version) return entry;
         if (entry == null)
         {
-            entry = new GpuMesh();
+            entry = mySpareMeshEntries.Count > 0 ? mySpareMeshEntries.Pop() : new GpuMesh();
             myMeshes[aMesh] = entry;
             aMesh.BackendHandle = entry;
         }
@@ -77,7 +89,7 @@ sealed unsafe class GpuResources
         else
         {
             if (entry != null) Raylib.UnloadTexture(entry.Texture);
-            entry ??= new TextureEntry();
+            entry ??= mySpareTextureEntries.Count > 0 ? mySpareTextureEntries.Pop() : new TextureEntry();
             fixed (Color32* pixels = aTexture.Pixels)
             {
                 var image = new RlImage
@@ -113,7 +125,11 @@ sealed unsafe class GpuResources
         foreach (var m in myMeshes.Keys) if (!aUsedMeshes.Contains(m)) myDropMeshes.Add(m);
         foreach (var m in myDropMeshes)
         {
-            UnloadParts(myMeshes[m]);
+            var entry = myMeshes[m];
+            UnloadParts(entry);
+            entry.Dynamic = false;
+            entry.Version = 0;
+            mySpareMeshEntries.Push(entry);
             myMeshes.Remove(m);
             m.BackendHandle = null;
         }
@@ -121,7 +137,11 @@ sealed unsafe class GpuResources
         foreach (var t in myTextures.Keys) if (!aUsedTextures.Contains(t) && t != Aerlune.Platform.Texture2D.WhiteTexture) myDropTextures.Add(t);
         foreach (var t in myDropTextures)
         {
-            Raylib.UnloadTexture(myTextures[t].Texture);
+            var entry = myTextures[t];
+            Raylib.UnloadTexture(entry.Texture);
+            entry.Texture = default;
+            entry.Version = 0;
+            mySpareTextureEntries.Push(entry);
             myTextures.Remove(t);
             t.BackendHandle = null;
         }

@@ -33,11 +33,14 @@ public static class FrontEndBackdrop
         // table, then the landing slope bending into the outrun.
         var steel = new Color(0.1f, 0.13f, 0.2f);
         const float kTableU = 0.74f, kTableV = 0.58f;
+        var ground = new int[kWidth];
         for (int x = 0; x < kWidth; x++)
         {
             float u = x / (float)kWidth;
-            float h = u < kTableU ? 0.8f : u < 0.96f ? kTableV + 0.04f + 0.36f * Smooth((u - kTableU) / 0.22f) : 0.98f;
-            if (u < kTableU) h = 0.8f + 0.06f * MathF.Sin(u * 7f);
+            // The hillside rises under the inrun to just below the table, so the knoll starts there.
+            float h = u < kTableU ? 0.84f + (kTableV + 0.05f - 0.84f) * Smooth(Math.Clamp((u - 0.3f) / (kTableU - 0.3f), 0f, 1f))
+                : u < 0.96f ? kTableV + 0.05f + 0.36f * Smooth((u - kTableU) / 0.22f) : 0.99f;
+            ground[x] = (int)(h * kHeight);
             for (int y = (int)(h * kHeight); y < kHeight; y++) tex.Pixels[y * kWidth + x] = Color.Lerp(snow, new Color(0.7f, 0.78f, 0.88f), (y - h * kHeight) / (kHeight * 0.3f));
         }
         for (int x = (int)(0.5f * kWidth); x < (int)(kTableU * kWidth); x++)
@@ -48,7 +51,7 @@ public static class FrontEndBackdrop
             for (int y = y0; y < y0 + 7; y++) tex.SetPixel(x, y, steel);
             // Trestle legs every few metres down to the ground.
             if (x % 24 == 0)
-                for (int y = y0; y < (int)(0.8f * kHeight); y++) { tex.SetPixel(x, y, steel); tex.SetPixel(x + 1, y, steel); }
+                for (int y = y0; y < ground[x]; y++) { tex.SetPixel(x, y, steel); tex.SetPixel(x + 1, y, steel); }
         }
         for (int x = (int)(0.49f * kWidth); x < (int)(0.52f * kWidth); x++)
             for (int y = (int)(0.17f * kHeight); y < (int)(0.2f * kHeight); y++) tex.SetPixel(x, y, new Color(1f, 0.9f, 0.55f));

@@ -156,3 +156,4 @@ public sealed class LoadingTitles : ILoadingTitles
         };
     }
 }
+

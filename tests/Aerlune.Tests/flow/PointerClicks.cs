@@ -35,14 +35,18 @@ public sealed class PointerClicks
         aFrame.PointerReleased = release;
     }
 
-    /// <summary>The shown buttons whose label reads aText (case and outer spaces ignored).</summary>
+    /// <summary>
+    /// The shown buttons whose label reads aText (case and outer spaces ignored). A text on a
+    /// button inside another button (a list entry's own unlock button) belongs to the inner one.
+    /// </summary>
     public static List<Button> ButtonsReading(string aText)
     {
         string wanted = aText.Trim();
         return GameObject.FindObjectsOfType<Button>()
             .Where(b => b.GameObject.ActiveInHierarchy)
             .Where(b => b.GameObject.GetComponentsInChildren<Text>()
-                .Any(t => t.IsActiveAndEnabled && string.Equals(t.Value?.Trim(), wanted, StringComparison.OrdinalIgnoreCase)))
+                .Any(t => t.IsActiveAndEnabled && string.Equals(t.Value?.Trim(), wanted, StringComparison.OrdinalIgnoreCase)
+                          && t.GameObject.GetComponentInParent<Button>() == b))
             .ToList();
     }
 

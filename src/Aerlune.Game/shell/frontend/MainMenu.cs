@@ -88,10 +88,11 @@ public sealed class MainMenu : Behaviour
                 UILayout.Area(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -(aRow + 1) * 108f + 12f), new Vector2(0f, -aRow * 108f)),
                 anOnClick, ScreenStyle.kHeadingSize, aPrimary ? ScreenStyle.kAccent : new Color(0.08f, 0.14f, 0.24f, 0.9f));
             button.HighlightedColor = new Color(1.5f, 1.5f, 1.5f, 1f);
+            ButtonLook.On(button);
             return button;
         }
         menu.myCareerButton = Add("Career", ScreenStyle.Local("TEXT_MENU_CAREER"), 0, false, menu.onCareerModePressed);
-        menu.myCareerTextObject = menu.myCareerButton.GameObject.GetComponentInChildren<Text>();
+        menu.myCareerTextObject = menu.myCareerButton.GameObject.GetComponentInChildren<Text>(true);
         menu.myQuickJumpButton = Add("QuickJump", ScreenStyle.Local("TEXT_MENU_QJ"), 1, true, menu.onQuickJumpPressed);
         menu.mySettingsButton = Add("Settings", ScreenStyle.Local("TEXT_SETTINGS"), 2, false, menu.onSettingsPressed);
         menu.myProfileButton = Add("Profile", ScreenStyle.Local("TEXT_PROFILE"), 3, false, menu.onProfilePressed);

@@ -33,6 +33,11 @@ public sealed class MenuFocus : Behaviour
     protected override void OnEnable()
     {
         myOpenedFrame = Time.FrameCount;
+        FocusDefault();
+    }
+
+    void FocusDefault()
+    {
         int start = myDefault != null ? myOrder.IndexOf(myDefault) : -1;
         SetFocus(start >= 0 ? start : NextUsable(-1, 1));
     }
@@ -60,6 +65,8 @@ public sealed class MenuFocus : Behaviour
     {
         // The key that opened this screen must not press anything on it as well.
         if (!Listening || UIEventSystem.IsEditingText || Time.FrameCount == myOpenedFrame) return;
+        // Controls added after the screen opened, or the focused one gone: start again from the default.
+        if (Focused == null || !CanFocus(Focused)) FocusDefault();
         FollowHover();
         if (Input.GetKeyDown(Key.ESCAPE) || Input.Current.GamepadBPressed)
         {

@@ -1,4 +1,4 @@
-namespace Aerlune.Wiring;
+namespace Aerlune.DevTools;
 
 /// <summary>
 /// --profile-tour PREFIX: past the terms, opens the profile screens from the main menu one after

@@ -1,10 +1,10 @@
-namespace Aerlune.Wiring;
+namespace Aerlune.DevTools;
 
 /// <summary>
 /// --menu-tour PREFIX: walks the plain run as a player would, for the window smoke run and the
 /// pictures: ticks and accepts the terms, opens the quick-jump list from the main menu, plays
 /// the selected hill (the visit itself is played by --autoplay), and once back on the list
-/// quits. On the way it saves PREFIX-terms, -loading, -menu, -quick-jump and -back.png.
+/// quits. On the way it saves PREFIX-terms, -menu, -settings, -quick-jump, -loading and -back.png.
 /// Each step waits for its screen to be up and for a short look, then presses the screen's own buttons.
 /// </summary>
 public sealed class MenuTour : Behaviour
@@ -14,7 +14,7 @@ public sealed class MenuTour : Behaviour
     /// <summary>A tour that has not finished in this many seconds of game time gives up and quits (logged).</summary>
     const float kGiveUpTime = 600f;
 
-    enum Step { TERMS, MENU, QUICK_JUMP, LOADING, VISIT, BACK, DONE }
+    enum Step { TERMS, MENU, SETTINGS, QUICK_JUMP, LOADING, VISIT, BACK, DONE }
 
     public string myPrefix;
     Step myStep = Step.TERMS;
@@ -76,7 +76,15 @@ public sealed class MenuTour : Behaviour
                 if (myClock < kLookTime) return;
                 Shot("menu");
                 if (myClock < kLookTime + 0.2f) return;
-                fe.GetScreen(UIFEManager.Screen.MAIN_MENU)?.GetComponent<MainMenu>()?.onQuickJumpPressed();
+                fe.GetScreen(UIFEManager.Screen.MAIN_MENU)?.GetComponent<MainMenu>()?.onSettingsPressed();
+                Next(Step.SETTINGS);
+                return;
+            case Step.SETTINGS:
+                if (fe == null || fe.GetActiveScreenIndex() != (int)UIFEManager.Screen.SETTINGS || myClock < kLookTime) return;
+                Shot("settings");
+                if (myClock < kLookTime + 0.2f) return;
+                // Straight on to the list, as the settings' back and the menu's quick jump would.
+                fe.SetActiveScreen(UIFEManager.Screen.QUICK_JUMP);
                 Next(Step.QUICK_JUMP);
                 return;
             case Step.QUICK_JUMP:
