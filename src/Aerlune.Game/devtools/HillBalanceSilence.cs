@@ -1,4 +1,4 @@
-namespace Aerlune.Content;
+namespace Aerlune.DevTools;
 
 /// <summary>
 /// What the balance tool's jumper flies without: no sound, no particles, a camera that keeps no
