@@ -19,11 +19,11 @@ sealed unsafe class SceneRenderer
     const int kCollectEveryFrames = 600;
 
     readonly GpuResources myGpu;
-    Shader myShader;
+    readonly SceneShader myTextured, myPlain;
+    Shader myFlat;
     RlMaterial myMaterial;
     RenderTexture2D myTarget;
     bool myHasTarget;
-    int myLocUvScale, myLocUvOffset, myLocSunDir, myLocSunColor, myLocAmbient, myLocViewPos, myLocFogColor, myLocFogRange, myLocLit, myLocFog;
     long myFrames;
 
     /// <summary>One piece of one renderer's mesh, with its distance from the eye.</summary>
@@ -49,22 +49,12 @@ sealed unsafe class SceneRenderer
     public SceneRenderer(GpuResources aGpu)
     {
         myGpu = aGpu;
-        myShader = Raylib.LoadShaderFromMemory(Shaders.kSceneVertex, Shaders.kSceneFragment);
-        if (myShader.Id == 0 || myShader.Id == Rlgl.GetShaderIdDefault()) Log.Write("The scene shader did not compile; meshes draw unlit");
-        myShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(myShader, "matModel");
-        myShader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(myShader, "matNormal");
-        myLocUvScale = Raylib.GetShaderLocation(myShader, "uvScale");
-        myLocUvOffset = Raylib.GetShaderLocation(myShader, "uvOffset");
-        myLocSunDir = Raylib.GetShaderLocation(myShader, "sunDirection");
-        myLocSunColor = Raylib.GetShaderLocation(myShader, "sunColor");
-        myLocAmbient = Raylib.GetShaderLocation(myShader, "ambientColor");
-        myLocViewPos = Raylib.GetShaderLocation(myShader, "viewPosition");
-        myLocFogColor = Raylib.GetShaderLocation(myShader, "fogColor");
-        myLocFogRange = Raylib.GetShaderLocation(myShader, "fogRange");
-        myLocLit = Raylib.GetShaderLocation(myShader, "lit");
-        myLocFog = Raylib.GetShaderLocation(myShader, "fogOn");
+        myTextured = new SceneShader(true);
+        myPlain = new SceneShader(false);
+        myFlat = Raylib.LoadShaderFromMemory(Shaders.kFlatVertex, Shaders.kFlatFragment);
+        if (myFlat.Id == 0 || myFlat.Id == Rlgl.GetShaderIdDefault()) Log.Write("The sky's shader did not compile; the sky draws with the default one");
         myMaterial = Raylib.LoadMaterialDefault();
-        myMaterial.Shader = myShader;
+        myMaterial.Shader = myPlain.Shader;
     }
 
     /// <summary>Draws the scene; call between BeginDrawing and the UI.</summary>
@@ -140,9 +130,10 @@ sealed unsafe class SceneRenderer
         int hy = (int)Math.Clamp(horizon, 0, h);
         var top = RaylibConvert.ToRl(RenderSettings.SkyTopColor);
         var low = RaylibConvert.ToRl(RenderSettings.SkyHorizonColor);
+        Raylib.BeginShaderMode(myFlat);
         if (hy > 0) Raylib.DrawRectangleGradientV(0, 0, w, hy, top, low);
         if (hy < h) Raylib.DrawRectangle(0, hy, w, h - hy, low);
-        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
     }
 
     void DrawMeshes(Camera aCamera, ListView<GameObject> anObjects, float anAspect)
@@ -231,17 +222,9 @@ sealed unsafe class SceneRenderer
 
     void SetSceneUniforms(Vector3 anEye)
     {
-        Vector3 sun = RenderSettings.SunDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(RenderSettings.SunDirection) : -Vector3.UnitY;
-        SetVec3(myLocSunDir, sun);
-        SetVec3(myLocSunColor, RaylibConvert.ToVector3(RenderSettings.SunColor));
-        SetVec3(myLocAmbient, RaylibConvert.ToVector3(RenderSettings.AmbientColor));
-        SetVec3(myLocViewPos, anEye);
-        SetVec3(myLocFogColor, RaylibConvert.ToVector3(RenderSettings.FogColor));
-        var range = new Vector2(RenderSettings.FogStart, RenderSettings.FogEnd);
-        Raylib.SetShaderValue(myShader, myLocFogRange, &range, ShaderUniformDataType.Vec2);
+        myTextured.SetScene(anEye);
+        myPlain.SetScene(anEye);
     }
-
-    void SetVec3(int aLoc, Vector3 aValue) => Raylib.SetShaderValue(myShader, aLoc, &aValue, ShaderUniformDataType.Vec3);
 
     Aerlune.Platform.Material myLastMaterial;
 
@@ -263,21 +246,21 @@ sealed unsafe class SceneRenderer
     void SetMaterial(Aerlune.Platform.Material m)
     {
         myLastMaterial = m;
-        myMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = myGpu.GetTexture(m.Texture);
+        var texture = m.Texture;
+        bool textured = texture != null && !ReferenceEquals(texture, Aerlune.Platform.Texture2D.WhiteTexture);
+        SceneShader shader = textured ? myTextured : myPlain;
+        myMaterial.Shader = shader.Shader;
+        myMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = myGpu.GetTexture(texture);
         myMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRl(m.Color);
-        Vector2 scale = m.TextureScale, offset = m.TextureOffset;
-        Raylib.SetShaderValue(myShader, myLocUvScale, &scale, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(myShader, myLocUvOffset, &offset, ShaderUniformDataType.Vec2);
-        int lit = m.Unlit ? 0 : 1;
-        int fog = RenderSettings.FogEnabled && m.AffectedByFog && !m.Unlit ? 1 : 0;
-        Raylib.SetShaderValue(myShader, myLocLit, &lit, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(myShader, myLocFog, &fog, ShaderUniformDataType.Int);
+        shader.SetMaterial(m);
     }
 
     public void Unload()
     {
         if (myHasTarget) Raylib.UnloadRenderTexture(myTarget);
         myHasTarget = false;
-        Raylib.UnloadShader(myShader);
+        myTextured.Unload();
+        myPlain.Unload();
+        Raylib.UnloadShader(myFlat);
     }
 }

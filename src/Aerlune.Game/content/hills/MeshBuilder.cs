@@ -60,6 +60,16 @@ public sealed class MeshBuilder
         AddQuad(C(-1, -1, -1), C(1, -1, -1), C(1, 1, -1), C(-1, 1, -1), aColor, -az);
     }
 
+    /// <summary>The four sides of an upright box between two corners, for a post whose ends are hidden (in the ground and inside what it carries).</summary>
+    public void AddPostSides(Vector3 aMin, Vector3 aMax, Color aColor)
+    {
+        Vector3 C(float x, float y, float z) => new(x, y, z);
+        AddQuad(C(aMax.X, aMin.Y, aMin.Z), C(aMax.X, aMax.Y, aMin.Z), C(aMax.X, aMax.Y, aMax.Z), C(aMax.X, aMin.Y, aMax.Z), aColor, Vector3.UnitX);
+        AddQuad(C(aMin.X, aMin.Y, aMin.Z), C(aMin.X, aMax.Y, aMin.Z), C(aMin.X, aMax.Y, aMax.Z), C(aMin.X, aMin.Y, aMax.Z), aColor, -Vector3.UnitX);
+        AddQuad(C(aMin.X, aMin.Y, aMax.Z), C(aMax.X, aMin.Y, aMax.Z), C(aMax.X, aMax.Y, aMax.Z), C(aMin.X, aMax.Y, aMax.Z), aColor, Vector3.UnitZ);
+        AddQuad(C(aMin.X, aMin.Y, aMin.Z), C(aMax.X, aMin.Y, aMin.Z), C(aMax.X, aMax.Y, aMin.Z), C(aMin.X, aMax.Y, aMin.Z), aColor, -Vector3.UnitZ);
+    }
+
     /// <summary>An axis-aligned box between two corners.</summary>
     public void AddBoxMinMax(Vector3 aMin, Vector3 aMax, Color aColor, bool aBottom = false) =>
         AddBox((aMin + aMax) * 0.5f, (aMax - aMin) * 0.5f, Quaternion.Identity, aColor, aBottom);
@@ -75,29 +85,32 @@ public sealed class MeshBuilder
         AddBox((a + b) * 0.5f, new Vector3(aThickness * 0.5f, aThickness * 0.5f, len * 0.5f), r, aColor);
     }
 
-    /// <summary>An upright cone (tree tier) with aSides sides and smooth side normals.</summary>
+    /// <summary>
+    /// An upright cone (tree tier) with aSides sides and smooth side normals. Its base is closed
+    /// by a fan from one corner: a polygon of n corners needs n - 2 triangles, no centre point.
+    /// </summary>
     public void AddCone(Vector3 aBase, float aRadius, float aHeight, int aSides, Color aColor)
     {
         Vector3 apex = aBase + new Vector3(0, aHeight, 0);
         float slope = aRadius / aHeight;
+        Vector3 Corner(int i) => aBase + new Vector3(MathF.Cos(i * MathF.Tau / aSides) * aRadius, 0, MathF.Sin(i * MathF.Tau / aSides) * aRadius);
         for (int i = 0; i < aSides; i++)
         {
             float a0 = i * MathF.Tau / aSides, a1 = (i + 1) * MathF.Tau / aSides;
-            Vector3 p0 = aBase + new Vector3(MathF.Cos(a0) * aRadius, 0, MathF.Sin(a0) * aRadius);
-            Vector3 p1 = aBase + new Vector3(MathF.Cos(a1) * aRadius, 0, MathF.Sin(a1) * aRadius);
             Vector3 n0 = Vector3.Normalize(new Vector3(MathF.Cos(a0), slope, MathF.Sin(a0)));
             Vector3 n1 = Vector3.Normalize(new Vector3(MathF.Cos(a1), slope, MathF.Sin(a1)));
             Vector3 nm = Vector3.Normalize(n0 + n1);
-            int i0 = AddVertex(p0, n0, Vector2.Zero, aColor);
-            int i1 = AddVertex(p1, n1, Vector2.Zero, aColor);
+            int i0 = AddVertex(Corner(i), n0, Vector2.Zero, aColor);
+            int i1 = AddVertex(Corner(i + 1), n1, Vector2.Zero, aColor);
             int i2 = AddVertex(apex, nm, Vector2.Zero, aColor);
             // Counter-clockwise seen from outside: p1, p0, apex (angles run toward +z from +x).
             AddTriangle(i1, i0, i2);
-            int b0 = AddVertex(p0, -Vector3.UnitY, Vector2.Zero, aColor);
-            int b1 = AddVertex(p1, -Vector3.UnitY, Vector2.Zero, aColor);
-            int bc = AddVertex(aBase, -Vector3.UnitY, Vector2.Zero, aColor);
-            AddTriangle(b0, b1, bc);
         }
+        if (aSides < 3) return;
+        int start = VertexCount;
+        for (int i = 0; i < aSides; i++) AddVertex(Corner(i), -Vector3.UnitY, Vector2.Zero, aColor);
+        // Corner k, k + 1, then corner 0: counter-clockwise seen from below.
+        for (int k = 1; k + 1 < aSides; k++) AddTriangle(start + k, start + k + 1, start);
     }
 
     public void Append(MeshBuilder anOther)

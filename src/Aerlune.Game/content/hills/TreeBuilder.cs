@@ -51,8 +51,9 @@ public static class TreeBuilder
     static void Tree(MeshBuilder aTrees, Vector3 aFoot, float aHeight, int aShade, int aKey)
     {
         float r = aHeight * 0.24f;
-        // The trunk reaches a metre into the ground so uneven snow never shows a gap.
-        aTrees.AddBoxMinMax(aFoot + new Vector3(-0.22f, -1f, -0.22f), aFoot + new Vector3(0.22f, aHeight * 0.3f, 0.22f), HillPalette.Trunk);
+        // The trunk reaches a metre into the ground so uneven snow never shows a gap; its top is
+        // inside the lower boughs, so it needs only its sides.
+        aTrees.AddPostSides(aFoot + new Vector3(-0.22f, -1f, -0.22f), aFoot + new Vector3(0.22f, aHeight * 0.3f, 0.22f), HillPalette.Trunk);
         Color c = HillPalette.Vary(HillPalette.Pines[aShade], aKey, 0.08f);
         aTrees.AddCone(aFoot + new Vector3(0, aHeight * 0.15f, 0), r, aHeight * 0.55f, 6, c);
         aTrees.AddCone(aFoot + new Vector3(0, aHeight * 0.45f, 0), r * 0.7f, aHeight * 0.55f, 6, HillPalette.Vary(c, aKey + 1, 0.05f));
