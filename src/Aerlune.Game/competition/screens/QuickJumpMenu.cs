@@ -129,7 +129,7 @@ public sealed class QuickJumpMenu : Behaviour
         var root = ScreenStyle.ScreenRoot(aCanvas, "QuickJump", false);
         var menu = root.AddComponent(new QuickJumpMenu { myLinks = aLinks, myManager = aManager });
         var title = UIFactory.Text(root, "Title", ScreenStyle.Local("TEXT_MENU_QJ"), 72f, Color.White, TextAlign.LEFT,
-            UILayout.Area(new Vector2(0f, 1f), new Vector2(0.5f, 1f), new Vector2(80f, -150f), new Vector2(0f, -50f)));
+            UILayout.Area(new Vector2(0f, 1f), new Vector2(0.5f, 1f), new Vector2(80f, -150f), new Vector2(-280f, -50f)));
         title.Bold = true;
 
         // The list's window takes the drags and the wheel; the entries are its container's children.
@@ -156,7 +156,9 @@ public sealed class QuickJumpMenu : Behaviour
         menu.myProButton = ScreenStyle.ActionButton(side, "Pro", ScreenStyle.Local("TEXT_PRO"), new Vector2(240f, 90f), new Vector2(0f, 40f), false, () => menu.SetPro(true));
         menu.myPlayButton = ScreenStyle.ActionButton(side, "Play", ScreenStyle.Local("TEXT_PLAY"), new Vector2(240f, 90f), new Vector2(260f, 40f), true, menu.OnPlay);
         menu.myBackButton = UIFactory.Button(root, "Back", ScreenStyle.Local("TEXT_BACK"),
-            UILayout.Box(new Vector2(1f, 1f), new Vector2(240f, 90f), new Vector2(-60f, -55f), new Vector2(1f, 1f)), menu.OnBack, ScreenStyle.kHeadingSize, ScreenStyle.kSecondaryButton);
+            // Beside the title, over the list: the chosen hill's card reaches the top of the screen when
+            // the top bar takes its band, and would cover a button in the corner.
+            UILayout.Box(new Vector2(0.5f, 1f), new Vector2(240f, 90f), new Vector2(-20f, -55f), new Vector2(1f, 1f)), menu.OnBack, ScreenStyle.kHeadingSize, ScreenStyle.kSecondaryButton);
         foreach (var b in new[] { menu.myCasualButton, menu.myProButton, menu.myPlayButton, menu.myBackButton })
             b.HighlightedColor = new Color(1.5f, 1.5f, 1.5f, 1f);
 
