@@ -92,6 +92,22 @@ public sealed class ProfileFrontEndTests
     }
 
     [Fact]
+    public void Naming_the_jumper_from_the_career_button_never_leaves_an_empty_front_end()
+    {
+        using var rig = PastTheTerms();
+        Assert.False(SaveData.Instance().hasCreatedProfile());
+        rig.Click(T("TEXT_MENU_CAREER"));
+        rig.WaitFor(FE.PROFILE_EDIT);
+        rig.Type("Kai");
+        rig.Click(T("TEXT_ACCEPT"));
+        // Without a career menu in this build the main menu follows, not a screen that is not there.
+        var expected = rig.FrontEnd.GetScreen(FE.CAREER_MENU) != null ? FE.CAREER_MENU : FE.MAIN_MENU;
+        rig.WaitFor(expected);
+        Assert.True(SaveData.Instance().hasCreatedProfile());
+        Assert.NotNull(rig.FrontEnd.GetScreen((FE)rig.FrontEnd.GetActiveScreenIndex()));
+    }
+
+    [Fact]
     public void The_tutorial_button_in_settings_starts_a_tutorial_visit_and_the_front_end_comes_back()
     {
         using var rig = new PlainRunRig("--autoplay", "0.9");

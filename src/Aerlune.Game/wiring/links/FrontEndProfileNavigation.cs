@@ -39,7 +39,18 @@ public sealed class FrontEndProfileNavigation : IProfileNavigation
 
     public void ReturnFromHub() => Show((UIFEManager.Screen)myBackScreenIndex);
     public bool IsHubShown() => myManager?.GetActiveScreenIndex() == (int)UIFEManager.Screen.PROFILE_HUB;
-    public void OpenAfterProfileCreated() => Show(myManager?.GetAfterCreateProfileScreen() ?? UIFEManager.Screen.PROFILE_HUB, true);
+    public void OpenAfterProfileCreated()
+    {
+        var next = myManager?.GetAfterCreateProfileScreen() ?? UIFEManager.Screen.PROFILE_HUB;
+        // A screen this build does not have yet (the career menu) must not leave the player on an
+        // empty front end after naming the jumper: the main menu takes over.
+        if (myManager != null && myManager.GetScreen(next) == null)
+        {
+            Log.Write("No " + next + " screen yet; the main menu follows the new profile");
+            next = UIFEManager.Screen.MAIN_MENU;
+        }
+        Show(next, true);
+    }
     public void ReturnToPreviousScreen() => myManager?.ReturnToPreviousScreen();
     public void OpenStatistics() => Overlay(UIFEManager.Screen.OVERLAY_STATS);
     public void OpenCasualOrPro() => Overlay(UIFEManager.Screen.OVERLAY_CASUAL_OR_PRO);
