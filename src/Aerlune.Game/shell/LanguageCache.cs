@@ -41,6 +41,19 @@ public class LanguageCache
         return null;
     }
 
+    /// <summary>
+    /// True when the cache was written before its text resource last changed: a game updated
+    /// without a new profile version may still bring new texts, which an old cache lacks.
+    /// </summary>
+    public bool IsOlderThanResource(string aLanguageName, string aResourcePath)
+    {
+        string path = DataFolder.Resolve(FileName(aLanguageName));
+        string resource = Resources.FindText(aResourcePath);
+        if (path == null || resource == null || !File.Exists(path)) return false;
+        try { return File.GetLastWriteTimeUtc(path) < File.GetLastWriteTimeUtc(resource); }
+        catch (Exception e) { Log.Write("Could not compare the language cache with " + resource + ": " + e.Message); return true; }
+    }
+
     public bool Write(string aLanguageName, LocalizedTextDatabase aTable)
     {
         string path = DataFolder.Resolve(FileName(aLanguageName));

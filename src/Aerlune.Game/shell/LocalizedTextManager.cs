@@ -84,6 +84,12 @@ public class LocalizedTextManager
         if (anIsUpdatedVersion && myCache != null)
             foreach (var lang in s_values) myCache.Delete(lang);
 
+        string resource = "TextDatabase/" + name;
+        if (myCache != null && myCache.Exists(name) && myCache.IsOlderThanResource(name, resource))
+        {
+            Log.Write("The language cache " + LanguageCache.FileName(name) + " is older than its text resource; rebuilding it");
+            myCache.Delete(name);
+        }
         LocalizedTextDatabase cached = myCache != null && myCache.Exists(name) ? myCache.TryRead(name) : null;
         if (cached != null)
         {
@@ -91,7 +97,7 @@ public class LocalizedTextManager
             return;
         }
         data = new LocalizedTextDatabase();
-        data.ParseCsv("TextDatabase/" + name);
+        data.ParseCsv(resource);
         myCache?.Write(name, data);
     }
 

@@ -29,6 +29,7 @@ public static class FrontEndBoot
             autoplay.myShotPrefix = anOptions.Get("shots");
         }
         if (anOptions.Has(MenuTour.kOption)) MenuTour.Start(anOptions.Get(MenuTour.kOption));
+        if (anOptions.Has(ProfileTour.kOption)) ProfileTour.Start(anOptions.Get(ProfileTour.kOption));
         OpenForTheGate(anOptions);
         anEngine.Scenes.LoadScene((int)Globals.Scene.TERMS);
     }

@@ -157,38 +157,3 @@ public sealed class LoadingTitles : ILoadingTitles
     }
 }
 
-/// <summary>The settings screen's reach into the profile, audio, career, store and browser.</summary>
-public sealed class SettingsGame : ISettingsGame
-{
-    /// <summary>Where the privacy policy is published (a setting of the deployment), and its German edition.</summary>
-    public const string kPrivacyAddress = "https://aerlune.example/privacy";
-    public const string kPrivacyAddressGerman = "https://aerlune.example/de/datenschutz";
-
-    public SystemBrowser myBrowser;
-    public IGameSceneLoader myLoader;
-
-    public SaveData Profile() => SaveData.Instance();
-    public void StartMusic() => AudioManager.Instance()?.PlayMusic(AudioManager.AudioMusicClips.MUSIC_FE, true);
-    public void StopMusic() => AudioManager.Instance()?.StopMusic();
-    public void StopAllSfx() => AudioManager.Instance()?.StopAllSfx();
-    public bool HasRemovedAdverts() => GameServices.Links?.Adverts?.HasNoAdsPurchase() ?? false;
-    public void BuyRemoveAdverts() => Log.Write("The store is not available: the advert removal cannot be bought yet");
-    public bool IsCareerCompleted() => SkiCareer.getSeason()?.hasCompletedCareer() ?? false;
-
-    public void StartNewCareer()
-    {
-        SkiCareer.CreateNew(true);
-        SaveData.Instance()?.Save();
-    }
-
-    public void StartTutorial() => GameHandler.Instance()?.StartTutorial();
-
-    public void OpenPrivacyPolicy(bool aGerman)
-    {
-        string address = aGerman ? kPrivacyAddressGerman : kPrivacyAddress;
-        if (myBrowser == null) { Log.Write("No browser to open " + address); return; }
-        myBrowser.Open(address);
-    }
-
-    public bool IsGermanInterface() => LocalizedTextManager.Instance()?.getLanguage() == LocalizedTextManager.Language.GERMAN;
-}

@@ -23,7 +23,6 @@ public static class FrontEndScene
             MainMenu = new MainMenuGame(),
             QuickJump = new QuickJumpGame { myLoader = loader },
             Loader = loader,
-            Settings = new SettingsGame { myBrowser = new SystemBrowser(), myLoader = loader },
         };
     }
 
@@ -35,12 +34,13 @@ public static class FrontEndScene
 
         var canvas = UIFactory.Canvas("FrontEndCanvas", kCanvasSortOrder);
         var go = canvas.GameObject;
-        UIFactory.Image(go, "Backdrop", Color.White, default, FrontEndBackdrop.Get()).RaycastTarget = false;
+        var backdrop = UIFactory.Image(go, "Backdrop", Color.White, default, FrontEndBackdrop.Get());
+        backdrop.RaycastTarget = false;
         var manager = go.AddComponent(new UIFEManager { myLinks = aLinks });
         manager.SetMainCamera(camera);
         manager.SetScreen(UIFEManager.Screen.MAIN_MENU, MainMenu.Build(go, aLinks, manager).GameObject);
         manager.SetScreen(UIFEManager.Screen.QUICK_JUMP, QuickJumpMenu.Build(go, aLinks, manager).GameObject);
-        manager.SetScreen(UIFEManager.Screen.SETTINGS, SettingsScreen.Build(go, aLinks, aLinks.Settings, manager).GameObject);
+        ProfileScreensWiring.BuildInto(manager, go, camera, backdrop.GameObject);
         // The main menu is open as the scene loads; the manager's start may move on from it.
         manager.GetScreen(UIFEManager.Screen.MAIN_MENU)?.SetActive(true);
         TransitionManager.Instance()?.SetCanvas(go);

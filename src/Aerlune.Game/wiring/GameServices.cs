@@ -90,7 +90,7 @@ public static class GameServices
         ReportAchievement = anOnline.ReportAchievement,
         IsAchievementComplete = anOnline.IsAchievementComplete,
         IsFrontEndActive = anOnline.IsFrontEndActive,
-        DelaySPCountUp = anOnline.DelaySPCountUp,
+        DelaySPCountUp = TopBarInformation.DelaySPCountUp,
         ShowMainMenu = anOnline.ShowMainMenu,
         LikeFacebookPage = anOnline.LikeFacebookPage,
         RateGame = anOnline.RateGame,

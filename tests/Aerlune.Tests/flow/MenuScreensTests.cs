@@ -39,14 +39,14 @@ public sealed class MenuScreensTests
         Assert.Null(PlainRunRig.ShownText(T("TEXT_MENU_CAREER")));
     }
 
-    static SettingsScreen OpenSettings(PlainRunRig aRig, Mode aMode, Scheme aScheme)
+    static Settings OpenSettings(PlainRunRig aRig, Mode aMode, Scheme aScheme)
     {
         var profile = SaveData.Instance();
         profile.SetGamePlayMode(aMode);
         profile.SetControlSystem(aScheme);
         aRig.Click(T("TEXT_SETTINGS"));
         aRig.WaitFor(FE.SETTINGS);
-        return aRig.FrontEnd.GetScreen(FE.SETTINGS).GetComponent<SettingsScreen>();
+        return aRig.FrontEnd.GetScreen(FE.SETTINGS).GetComponent<Settings>();
     }
 
     // Each row: the profile's mode and scheme, what is clicked (by its shown text), and the mode,
@@ -66,9 +66,7 @@ public sealed class MenuScreensTests
     {
         using var rig = AtMainMenu();
         var screen = OpenSettings(rig, aMode, aScheme);
-        var button = aClick == "mode" ? screen.myGamePlayModeButton : screen.myControlSystemButton;
-        string label = button.GameObject.GetComponentInChildren<Text>(true).Value;
-        rig.Click(label);
+        rig.Click(T(aClick == "mode" ? "TEXT_CONTROLS" : "TEXT_CONTROL_SYSTEM"));
         rig.Run(5);
         var profile = SaveData.Instance();
         Assert.Equal(aNewMode, profile.GetGamePlayMode());
@@ -86,7 +84,7 @@ public sealed class MenuScreensTests
         screen.OnMusicChange();
         Assert.Equal(Switch.SWITCH_OFF, profile.GetMusicSwitch());
         Assert.False(AudioManager.Instance().isMusicPlaying());
-        Assert.Equal(T("TEXT_OFF"), screen.myMusicButton.GameObject.GetComponentInChildren<Text>(true).Value);
+        Assert.Equal(T("TEXT_OFF"), screen.myMusicText.Value);
         screen.onReplaysChange();
         Assert.Equal(Switch.SWITCH_OFF, profile.GetReplaySwitch());
         // Without the advert removal bought, the advert switch does not toggle.
@@ -94,8 +92,8 @@ public sealed class MenuScreensTests
         screen.OnWatchAdsChange();
         Assert.Equal(adverts, profile.GetWatchAdsSwitch());
         // The career is not completed: new game is half-transparent and cannot be pressed.
-        Assert.False(rig.CanClick(T("TEXT_NEW_GAME")));
-        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 0.5f), screen.myNewGameButton.GameObject.GetComponentInChildren<Text>(true).Color);
+        Assert.False(rig.CanClick(T("TEXT_NEW_CAREER")));
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 0.5f), screen.myNewGameText.Color);
 
         screen.mySensitivitySlider.Value = 0.8f;
         rig.Click(T("TEXT_BACK"));

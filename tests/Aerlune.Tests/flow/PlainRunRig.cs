@@ -50,6 +50,7 @@ public sealed class PlainRunRig : IDisposable
     void FeedKeys(InputFrame aFrame)
     {
         Watch();
+        if (myTyped != null) { aFrame.TypedText = myTyped; myTyped = null; }
         if (myKeys.Count == 0) return;
         var key = myKeys.Dequeue();
         if (key == Key.NONE) return;
@@ -106,6 +107,15 @@ public sealed class PlainRunRig : IDisposable
     public static Text ShownText(string aText) =>
         GameObject.FindObjectsOfType<Text>().FirstOrDefault(t => t.IsActiveAndEnabled && t.GameObject.ActiveInHierarchy
             && string.Equals(t.Value?.Trim(), aText.Trim(), StringComparison.OrdinalIgnoreCase));
+
+    string myTyped;
+
+    /// <summary>Types aText in one frame, as the keyboard's typed text reaches a text field.</summary>
+    public void Type(string aText)
+    {
+        myTyped = aText;
+        Run(3);
+    }
 
     /// <summary>Presses keys one after another, a few frames apart, as fingers would.</summary>
     public void Keys(params Key[] aKeys)

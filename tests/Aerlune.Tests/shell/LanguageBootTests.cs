@@ -31,6 +31,16 @@ public class LanguageBootTests
         rig.RestartFromFiles();
         Assert.Equal("Aus dem Speicher", LocalizedTextManager.Instance().GetString("TEXT_MENU_QJ"));
 
+        // A cache older than its text resource (the game updated without a new profile version,
+        // bringing new texts) is rebuilt rather than trusted.
+        File.SetLastWriteTimeUtc(cache, new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        rig.RestartFromFiles();
+        Assert.Equal(german.GetColumn("TEXT_MENU_QJ", "local"), LocalizedTextManager.Instance().GetString("TEXT_MENU_QJ"));
+        Assert.Equal(ReferenceFormatter.Serialize(german), File.ReadAllBytes(cache));
+        Assert.True(new LanguageCache().Write("German", marked));
+        rig.RestartFromFiles();
+        Assert.Equal("Aus dem Speicher", LocalizedTextManager.Instance().GetString("TEXT_MENU_QJ"));
+
         // A profile from an older version throws every cached table away.
         PlayerPrefs.SetInt("Version", SaveData.SaveDataVersionNumber - 1);
         PlayerPrefs.Save();

@@ -5,7 +5,7 @@ namespace Aerlune.Competition;
 /// mode with the button controls and writes it at once, no keeps casual. Either answer closes
 /// the overlay; each showing takes one answer.
 /// </summary>
-public sealed class CasualProPopupScreen : Behaviour
+public sealed partial class CasualProPopupScreen : Behaviour
 {
     public Text myMessageText;
     public Text myOkText, myCancelText;
@@ -23,6 +23,7 @@ public sealed class CasualProPopupScreen : Behaviour
         if (myMessageText != null) myMessageText.Value = ScreenStyle.Local("TEXT_CONTROLS_TRY");
         if (myOkText != null) myOkText.Value = ScreenStyle.Local("TEXT_YES");
         if (myCancelText != null) myCancelText.Value = ScreenStyle.Local("TEXT_NO");
+        if (myInFrontEnd) EnableInFrontEnd();
     }
 
     public void onButtonOKPressed()
@@ -37,16 +38,22 @@ public sealed class CasualProPopupScreen : Behaviour
             if (myHighlightedMode == Settings.SettingsGameMode.MODE_PRO) profile.SetControlSystem(Settings.SettingsControlSystem.BUTTONS);
             profile.Save();
             // The HUD chose its tap area for the old mode.
-            Hud.Instance()?.InitTapScreen();
+            if (!myInFrontEnd) Hud.Instance()?.InitTapScreen();
         }
-        UIGameManager.Instance()?.CloseOverlayScreenWithClick();
+        Close();
     }
 
     public void onButtonCancelPressed()
     {
         if (myKillInput) return;
         myKillInput = true;
-        UIGameManager.Instance()?.CloseOverlayScreenWithClick();
+        Close();
+    }
+
+    void Close()
+    {
+        if (myInFrontEnd) myFrontEnd.Navigation.CloseOverlayWithClick();
+        else UIGameManager.Instance()?.CloseOverlayScreenWithClick();
     }
 
     public static GameObject Build(GameObject aCanvas)

@@ -52,6 +52,18 @@ public static class Resources
         return null;
     }
 
+    /// <summary>Full path of the text resource LoadText would read, or null when there is none.</summary>
+    public static string FindText(string aPath)
+    {
+        if (Inside(aPath, "") == null) { Log.Write("Refused resource path " + aPath); return null; }
+        foreach (var ext in kTextExtensions)
+        {
+            string full = Inside(aPath, ext);
+            if (full != null && File.Exists(full)) return full;
+        }
+        return null;
+    }
+
     /// <summary>Full path of a binary resource (fonts), or null when it does not exist.</summary>
     public static string FindFile(string aPath)
     {

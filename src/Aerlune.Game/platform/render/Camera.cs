@@ -49,6 +49,17 @@ public sealed class Camera : Behaviour
         return new Vector3((x * 0.5f + 0.5f) * Screen.Width, (1f - (y * 0.5f + 0.5f)) * Screen.Height, depth);
     }
 
+    /// <summary>The world point seen at window pixel (x, y) (origin top-left) at view depth z: the inverse of WorldToScreenPoint.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 aScreen)
+    {
+        float aspect = Screen.Width / (float)Screen.Height;
+        float f = 1f / MathF.Tan(FieldOfView * MathsEx.kDegToRad * 0.5f);
+        float x = aScreen.X / Screen.Width * 2f - 1f;
+        float y = (1f - aScreen.Y / Screen.Height) * 2f - 1f;
+        var view = new Vector3(x * aspect * aScreen.Z / f, y * aScreen.Z / f, -aScreen.Z);
+        return Matrix4x4.Invert(ViewMatrix(), out var inverse) ? Vector3.Transform(view, inverse) : Transform.Position;
+    }
+
     /// <summary>
     /// The view matrix looking along the transform's forward, with the transform's +x to the
     /// right of the picture (the look-at's own x axis is mirrored to get there).

@@ -61,5 +61,4 @@ public sealed class FrontEndLinks : ILinks
     public IMainMenuGame MainMenu;
     public IQuickJumpGame QuickJump;
     public IGameSceneLoader Loader;
-    public ISettingsGame Settings;
 }

@@ -1,0 +1,121 @@
+namespace Aerlune.DevTools;
+
+/// <summary>
+/// --profile-tour PREFIX: past the terms, opens the profile screens from the main menu one after
+/// another with their own buttons and saves a picture of each (PREFIX-settings, -statistics,
+/// -trophies, -editor, -hub, -casual-pro.png), then quits. The editor is filled as a player would:
+/// a name typed and a nation picked.
+/// </summary>
+public sealed class ProfileTour : Behaviour
+{
+    public const string kOption = "profile-tour";
+    const float kLookTime = 1.2f;
+    const float kGiveUpTime = 300f;
+
+    enum Step { TERMS, MENU, SETTINGS, STATISTICS, TROPHIES, EDITOR, HUB, CASUAL_PRO, DONE }
+
+    public string myPrefix;
+    Step myStep = Step.TERMS;
+    float myClock, myTotal;
+    bool myShot;
+
+    public static ProfileTour Start(string aPrefix)
+    {
+        var go = new GameObject("ProfileTour");
+        go.DontDestroyOnLoad();
+        return go.AddComponent(new ProfileTour { myPrefix = aPrefix });
+    }
+
+    void Next(Step aStep)
+    {
+        Log.Write("profile tour: " + aStep);
+        myStep = aStep;
+        myClock = 0f;
+        myShot = false;
+    }
+
+    /// <summary>After a look, one picture; true once it has been taken and a moment has passed.</summary>
+    bool Shot(string aName)
+    {
+        if (myClock < kLookTime) return false;
+        if (!myShot)
+        {
+            myShot = true;
+            if (!string.IsNullOrEmpty(myPrefix)) ScreenCapture.Request(myPrefix + "-" + aName + ".png");
+            return false;
+        }
+        return myClock > kLookTime + 0.3f;
+    }
+
+    T Screen<T>(UIFEManager aManager, UIFEManager.Screen aScreen) where T : Behaviour => aManager.GetScreen(aScreen)?.GetComponent<T>();
+
+    protected internal override void Update()
+    {
+        myClock += Time.UnscaledDeltaTime;
+        myTotal += Time.UnscaledDeltaTime;
+        if (myTotal > kGiveUpTime && myStep != Step.DONE)
+        {
+            Log.Write("profile tour: gave up at " + myStep);
+            Application.Quit();
+            Next(Step.DONE);
+            return;
+        }
+        var fe = UIFEManager.Instance();
+        switch (myStep)
+        {
+            case Step.TERMS:
+                var terms = GameObject.FindObjectOfType<TOSView>();
+                if (terms == null || !terms.IsShown)
+                {
+                    if (fe != null) Next(Step.MENU);
+                    return;
+                }
+                if (myClock < 0.5f) return;
+                foreach (var toggle in terms.toggles) toggle.IsOn = true;
+                terms.acceptButton?.Press();
+                return;
+            case Step.MENU:
+                if (fe == null || fe.GetActiveScreenIndex() != (int)UIFEManager.Screen.MAIN_MENU || myClock < kLookTime) return;
+                Screen<MainMenu>(fe, UIFEManager.Screen.MAIN_MENU)?.onSettingsPressed();
+                Next(Step.SETTINGS);
+                return;
+            case Step.SETTINGS:
+                if (fe.GetActiveScreenIndex() != (int)UIFEManager.Screen.SETTINGS || !Shot("settings")) return;
+                Screen<Settings>(fe, UIFEManager.Screen.SETTINGS)?.onBackPressed();
+                TopBarInformation.Instance()?.onStatsButtonPressed();
+                Next(Step.STATISTICS);
+                return;
+            case Step.STATISTICS:
+                if (!fe.isOverlayScreenActive(UIFEManager.Screen.OVERLAY_STATS) || !Shot("statistics")) return;
+                Screen<StatisticsScreen>(fe, UIFEManager.Screen.OVERLAY_STATS)?.OnTrophiesTabPressed();
+                Next(Step.TROPHIES);
+                return;
+            case Step.TROPHIES:
+                if (!Shot("trophies")) return;
+                Screen<StatisticsScreen>(fe, UIFEManager.Screen.OVERLAY_STATS)?.OnBackPressed();
+                TopBarInformation.Instance()?.onProfileButtonPressed();
+                Next(Step.EDITOR);
+                return;
+            case Step.EDITOR:
+                var editor = Screen<EditProfileScreen>(fe, UIFEManager.Screen.PROFILE_EDIT);
+                if (fe.GetActiveScreenIndex() != (int)UIFEManager.Screen.PROFILE_EDIT || editor == null) return;
+                if (myClock < 0.5f) return;
+                if (!myShot) editor.myPlayerNameInputField.Value = "Aino Virtanen";
+                if (!myShot) editor.myFlagObjects.SnapScrollToChild((int)NationData.Country.FINLAND, false);
+                if (!Shot("editor")) return;
+                editor.onProfileEditAccept();
+                Next(Step.HUB);
+                return;
+            case Step.HUB:
+                if (fe.GetActiveScreenIndex() != (int)UIFEManager.Screen.PROFILE_HUB || !Shot("hub")) return;
+                TopBarInformation.Instance()?.onFlowButtonPressed();
+                Next(Step.CASUAL_PRO);
+                return;
+            case Step.CASUAL_PRO:
+                if (!fe.isOverlayScreenActive(UIFEManager.Screen.OVERLAY_CASUAL_OR_PRO) || !Shot("casual-pro")) return;
+                Application.Quit();
+                Next(Step.DONE);
+                return;
+        }
+    }
+}

@@ -1,0 +1,100 @@
+namespace Aerlune.Wiring;
+
+/// <summary>
+/// Puts the profile screens into the front end: settings, statistics, the top bar, the profile
+/// hub and editor, the pop-ups, and the set with the standing jumper, all on one links object.
+/// </summary>
+public static class ProfileScreensWiring
+{
+    /// <summary>How far in front of the camera the jumper stands (world units).</summary>
+    public const float kCharacterDepth = 3.95f;
+
+    public static ProfileScreenLinks CreateLinks(UIFEManager aManager, GameObject aBackdrop) => new()
+    {
+        Navigation = new FrontEndProfileNavigation(aManager),
+        Audio = new MenuAudioLink(),
+        Game = new ProfileGameActions(null, CurrentCupStandings),
+        Character = new FrontEndCharacterLink(aBackdrop),
+    };
+
+    public static void BuildInto(UIFEManager aManager, GameObject aCanvas, Camera aCamera, GameObject aBackdrop)
+    {
+        var links = CreateLinks(aManager, aBackdrop);
+        aManager.SetScreen(UIFEManager.Screen.SETTINGS, Settings.Build(aCanvas, links));
+        aManager.SetScreen(UIFEManager.Screen.PROFILE_HUB, ProfileHubMenu.Build(aCanvas, links));
+        aManager.SetScreen(UIFEManager.Screen.PROFILE_EDIT, EditProfileScreen.Build(aCanvas, links));
+        aManager.SetScreen(UIFEManager.Screen.OVERLAY_STATS, StatisticsScreen.Build(aCanvas, links));
+        aManager.SetScreen(UIFEManager.Screen.OVERLAY_PROFILE_INFO, ProfileInfoPopup.Build(aCanvas, links));
+        aManager.SetScreen(UIFEManager.Screen.OVERLAY_CASUAL_OR_PRO, CasualProPopupScreen.BuildFrontEnd(aCanvas, links));
+        aManager.SetScreen(UIFEManager.Screen.OVERLAY_CUSTOM_POPUP, CustomPopupScreen.Build(aCanvas, links));
+        var topBar = TopBarInformation.Build(aCanvas, links);
+        aManager.SetScreen(UIFEManager.Screen.TOP_BAR_INFORMATION, topBar);
+        ReachTopBarByKeys(aManager, topBar);
+        KeepScreensBelowTopBar(aManager);
+        BuildSet(aCamera);
+    }
+
+    /// <summary>
+    /// The full screens give the bar its band along the top, so nothing of theirs (a title, a
+    /// back button) lies under it; overlays still cover the whole window. The main menu keeps
+    /// the whole window: its column of buttons is laid out from the top and already clears the bar.
+    /// </summary>
+    static void KeepScreensBelowTopBar(UIFEManager aManager)
+    {
+        for (int i = 0; i < aManager.myScreens.Count; i++)
+        {
+            var screen = (UIFEManager.Screen)i;
+            if (screen is UIFEManager.Screen.TOP_BAR_INFORMATION or UIFEManager.Screen.MAIN_MENU || screen.ToString().StartsWith("OVERLAY_")) continue;
+            var rect = aManager.GetScreen(i)?.GetComponent<UIRect>();
+            if (rect != null) rect.OffsetMax = new Vector2(rect.OffsetMax.X, -TopBarInformation.kBarHeight);
+        }
+    }
+
+    /// <summary>
+    /// The bar has no keyboard focus of its own (the screen under it has the keys); its buttons
+    /// are put at the end of each full screen's focus order instead, so Tab and the stick reach them.
+    /// </summary>
+    static void ReachTopBarByKeys(UIFEManager aManager, GameObject aTopBar)
+    {
+        var buttons = aTopBar.GetComponentsInChildren<Button>(true).Select(b => b.GameObject).ToList();
+        for (int i = 0; i < aManager.myScreens.Count; i++)
+        {
+            var screen = (UIFEManager.Screen)i;
+            if (screen == UIFEManager.Screen.TOP_BAR_INFORMATION || screen.ToString().StartsWith("OVERLAY_")) continue;
+            var focus = aManager.GetScreen(i)?.GetComponent<MenuFocus>();
+            if (focus == null) continue;
+            foreach (var b in buttons) if (!focus.myOrder.Contains(b)) focus.myOrder.Add(b);
+        }
+    }
+
+    /// <summary>The set under the spot where the jumper is placed, and the jumper, hidden until a profile screen shows it.</summary>
+    static void BuildSet(Camera aCamera)
+    {
+        if (aCamera == null) return;
+        var character = new GameObject("FECharacter").AddComponent(new FECharacter { myCamera = aCamera });
+        var foot = aCamera.ScreenToWorldPoint(new Vector3(Screen.Width * character.xOffset, Screen.Height * (1f - character.yOffset), kCharacterDepth));
+        FrontEndSet.Build(foot, foot.Y);
+        character.StartSequence(HideWhenStood(character));
+    }
+
+    static IEnumerator<object> HideWhenStood(FECharacter aCharacter)
+    {
+        yield return null;
+        if (!(UIFEManager.Instance()?.GetActiveScreenIndex() == (int)UIFEManager.Screen.PROFILE_HUB)) FECharacter.Show(false);
+    }
+
+    /// <summary>The field by cup points of the cup last played, else of the season's latest open cup.</summary>
+    static IReadOnlyList<ResultRow> CurrentCupStandings()
+    {
+        var cup = GameHandler.Instance()?.GetSkiCup() ?? SkiCareer.getSeason()?.myCups?.LastOrDefault(c => !c.isLocked());
+        var rows = new List<ResultRow>();
+        if (cup == null) return rows;
+        for (int p = 0; p < cup.GetCompetitorCount(); p++)
+        {
+            var c = cup.GetCompetitorForPosition(p);
+            if (c == null) continue;
+            rows.Add(new ResultRow { myPlace = p + 1, myName = c.GetName(), myNation = NationFlags.Code(c.GetNationality()), myPoints = c.GetPoints(), myIsPlayer = c.IsPlayer() });
+        }
+        return rows;
+    }
+}
