@@ -115,6 +115,36 @@ public class TopBarTests
     }
 
     [Fact]
+    public void ALaterBarCountsUpFromWhatTheLastOneShowedAndSoundsTheCount()
+    {
+        using var rig = OpenBar();
+        int before = rig.Profile.getCash();
+        GameObject.Destroy(rig.Panel);
+        rig.Frames(1);
+        // Earned while the bar was away (a hill visit between two front-end scenes).
+        rig.Profile.addCash(300);
+        rig.Panel = TopBarInformation.Build(rig.Canvas, rig.Links);
+        rig.Panel.GetComponent<TopBarInformation>().myCulture = CultureInfo.InvariantCulture;
+        rig.Panel.SetActive(true);
+        rig.Frames(1);
+
+        Assert.Contains(AudioManager.AudioSfxClips.SFX_MENU_COUNT, rig.FrontEnd.Sounds);
+        var bar = rig.Screen<TopBarInformation>();
+        Assert.InRange(int.Parse(bar.myCashText.Value, NumberStyles.AllowThousands, CultureInfo.InvariantCulture), before, before + 299);
+        rig.Seconds(5f);
+        Assert.Equal((before + 300).ToString("N0", CultureInfo.InvariantCulture), bar.myCashText.Value);
+    }
+
+    [Fact]
+    public void TheFirstBarOfARunShowsTheProfilesValuesAtOnceAndSilently()
+    {
+        using var rig = OpenBar(p => p.addCash(5000));
+        var bar = rig.Screen<TopBarInformation>();
+        Assert.Equal(rig.Profile.getCash().ToString("N0", CultureInfo.InvariantCulture), bar.myCashText.Value);
+        Assert.DoesNotContain(AudioManager.AudioSfxClips.SFX_MENU_COUNT, rig.FrontEnd.Sounds);
+    }
+
+    [Fact]
     public void TheFlowButtonNamesTheModeAndOpensTheChoice()
     {
         using var rig = OpenBar(p => p.SetGamePlayMode(Settings.SettingsGameMode.MODE_PRO));
