@@ -198,13 +198,17 @@ sealed unsafe class SceneRenderer
         if (mesh.Count == 0) return;
         Matrix4x4 world = r.Transform.LocalToWorld;
         bool transparent = r.Material != null && r.Material.Transparent;
+        bool banded = !DetailBand.Unbounded(r);
         for (int i = 0; i < mesh.Count; i++)
         {
             Vector3 min = mesh.Min[i], max = mesh.Max[i];
             if (!aFrustum.Intersects(min, max, world)) continue;
+            Vector3 centre = Vector3.Transform((min + max) * 0.5f, world);
+            float centreDistance = Vector3.Distance(anEye, centre);
+            if (banded && !DetailBand.Shows(r, centreDistance, Vector3.Distance(centre, Vector3.Transform(max, world)))) continue;
             // Transparent meshes keep one distance for all their pieces (the object's), so the
             // pieces of one mesh stay together in the order objects are layered in.
-            float distance = transparent ? Vector3.Distance(anEye, r.Transform.Position) : Vector3.Distance(anEye, Vector3.Transform((min + max) * 0.5f, world));
+            float distance = transparent ? Vector3.Distance(anEye, r.Transform.Position) : centreDistance;
             var item = new DrawItem { Renderer = r, Mesh = mesh, Part = i, Order = r.DrawOrder, Distance = distance };
             if (r.AlwaysOnTop) myOnTop.Add(item);
             else if (transparent) myTransparent.Add(item);

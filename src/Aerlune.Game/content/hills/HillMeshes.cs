@@ -3,7 +3,7 @@ namespace Aerlune.Content;
 /// <summary>The meshes of one generated hill, one per material group.</summary>
 public sealed class HillMeshes
 {
-    public Mesh Ramp, Landing, Lines, Terrain, Wood, Steel, Fences, Stands, Crowd, Trees, Lamps;
+    public Mesh Ramp, Landing, Lines, Terrain, Wood, Steel, Fences, Stands, Crowd, Trees, FarTrees, Lamps;
     public HillLayout Layout;
     public List<Vector3> TreeFeet = new();
     public int TreeCount => TreeFeet.Count;
@@ -14,7 +14,7 @@ public sealed class HillMeshes
         var layout = new HillLayout(aFigures, aSeed, aSetting);
         var ramp = new MeshBuilder(); var landing = new MeshBuilder(); var lines = new MeshBuilder(); var terrain = new MeshBuilder();
         var wood = new MeshBuilder(); var steel = new MeshBuilder(); var fences = new MeshBuilder();
-        var stands = new MeshBuilder(); var crowd = new MeshBuilder(); var trees = new MeshBuilder(); var lamps = new MeshBuilder();
+        var stands = new MeshBuilder(); var crowd = new MeshBuilder(); var trees = new MeshBuilder(); var farTrees = new MeshBuilder(); var lamps = new MeshBuilder();
         // The ground first: everything that stands on it asks it for its height.
         layout.Ground = TerrainBuilder.Build(layout, terrain);
         InrunBuilder.BuildRampSurface(layout, ramp);
@@ -25,17 +25,24 @@ public sealed class HillMeshes
         StructuresBuilder.BuildFloodlights(layout, steel, lamps);
         StandsBuilder.Build(layout, stands, crowd);
         TownBuilder.Build(layout, wood, lamps, terrain);
-        List<Vector3> treeFeet = TreeBuilder.Build(layout, trees);
+        List<Vector3> treeFeet = TreeBuilder.Build(layout, trees, farTrees);
         return new HillMeshes
         {
             Layout = layout,
             Ramp = ramp.ToMesh("ramp"), Landing = landing.ToMesh("landing"), Lines = lines.ToMesh("distance lines"), Terrain = terrain.ToMesh("terrain"),
             Wood = wood.ToMesh("inrun and buildings"), Steel = steel.ToMesh("steel"), Fences = fences.ToMesh("fences"),
-            Stands = stands.ToMesh("stands"), Crowd = crowd.ToMesh("crowd"), Trees = trees.ToMesh("trees"), Lamps = lamps.ToMesh("lamps"),
+            Stands = stands.ToMesh("stands"), Crowd = crowd.ToMesh("crowd"), Trees = Pieces(trees.ToMesh("trees")), FarTrees = Pieces(farTrees.ToMesh("far trees")), Lamps = lamps.ToMesh("lamps"),
             TreeFeet = treeFeet,
         };
     }
 
+    static Mesh Pieces(Mesh aTrees)
+    {
+        aTrees.PieceTriangles = TreeBuilder.kPieceTriangles;
+        return aTrees;
+    }
+
+    /// <summary>Triangles of every mesh (the far trees are a stand-in for the trees, not counted).</summary>
     public int TotalTriangles =>
         new[] { Ramp, Landing, Lines, Terrain, Wood, Steel, Fences, Stands, Crowd, Trees, Lamps }.Sum(m => m?.TriangleCount ?? 0);
 }

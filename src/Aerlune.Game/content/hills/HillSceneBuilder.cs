@@ -54,7 +54,11 @@ public static class HillSceneBuilder
         Part(root, "Fences", null, meshes.Fences, plain).Material = new Material(Color.White) { Name = "fences", DoubleSided = true };
         Part(root, "Stands", null, meshes.Stands, plain);
         Part(root, "Crowd", null, meshes.Crowd, plain).CastShadows = false;
-        Part(root, "Trees", null, meshes.Trees, plain);
+        var trees = Part(root, "Trees", null, meshes.Trees, plain);
+        trees.FarDistance = TreeBuilder.kDetailDistance;
+        var farTrees = LandmarkBuilder.AddRenderer(trees.GameObject, meshes.FarTrees, plain);
+        farTrees.NearDistance = TreeBuilder.kDetailDistance;
+        farTrees.CastShadows = false;
         Part(root, "Floodlights", null, meshes.Lamps, lamps).CastShadows = false;
         HillColliders.Attach(ramp, meshes.Ramp, HillColliders.kRampFriction, FrictionCombine.MINIMUM);
         HillColliders.Attach(landing, meshes.Landing, HillColliders.kLandingFriction, FrictionCombine.MAXIMUM);

@@ -7,7 +7,9 @@ namespace Aerlune.Content;
 /// </summary>
 public static class LandingBuilder
 {
-    const int kInteriorColumns = 12;
+    // Each row is level from bank to bank, so columns across it add triangles, not shape: two
+    // segments keep a line of vertices down the middle for the fog and the light to follow.
+    const int kInteriorColumns = 2;
     const float kLineHalfWidth = DistanceLineBuilder.kHalfWidth;
 
     /// <summary>Displayed distances painted across the slope: every 10 m from about half K to past HS.</summary>

@@ -3,7 +3,13 @@ namespace Aerlune.Content;
 /// <summary>Dark green conifers scattered over the slopes around the hill, clear of the hill and its buildings.</summary>
 public static class TreeBuilder
 {
-    public static List<Vector3> Build(HillLayout aLayout, MeshBuilder aTrees)
+    /// <summary>Trees nearer than this are drawn whole; beyond it each is one plain cone.</summary>
+    public const float kDetailDistance = 220f;
+    /// <summary>Small pieces, so the switch to the plain cones follows the eye closely.</summary>
+    public const int kPieceTriangles = 1024;
+
+    /// <summary>Places the trees into aTrees and, each as one plain cone of the same outline, into aFarTrees.</summary>
+    public static List<Vector3> Build(HillLayout aLayout, MeshBuilder aTrees, MeshBuilder aFarTrees)
     {
         var rng = new Random(aLayout.Seed * 7919 + 13);
         float zMin = aLayout.Profile.InrunTop.X - 140f, zMax = aLayout.Profile.OutrunEnd.X + 120f;
@@ -31,7 +37,7 @@ public static class TreeBuilder
             if (z < aLayout.Profile.InrunTop.X + 2f && z > aLayout.Profile.InrunTop.X - 14f && MathF.Abs(x) < 14f) continue;
             float ground = aLayout.GroundHeight(x, z);
             float height = 7f + (float)rng.NextDouble() * 9f;
-            Tree(aTrees, new Vector3(x, ground, z), height, rng.Next(HillPalette.Pines.Length), placed);
+            Tree(aTrees, aFarTrees, new Vector3(x, ground, z), height, rng.Next(HillPalette.Pines.Length), placed);
             feet.Add(new Vector3(x, ground, z));
             placed++;
         }
@@ -48,7 +54,7 @@ public static class TreeBuilder
         return Math.Clamp((slope - 0.5f) / 0.3f, 0f, 1f) * Math.Clamp((d - 30f) / 30f, 0f, 1f);
     }
 
-    static void Tree(MeshBuilder aTrees, Vector3 aFoot, float aHeight, int aShade, int aKey)
+    static void Tree(MeshBuilder aTrees, MeshBuilder aFarTrees, Vector3 aFoot, float aHeight, int aShade, int aKey)
     {
         float r = aHeight * 0.24f;
         // The trunk reaches a metre into the ground so uneven snow never shows a gap; its top is
@@ -57,5 +63,7 @@ public static class TreeBuilder
         Color c = HillPalette.Vary(HillPalette.Pines[aShade], aKey, 0.08f);
         aTrees.AddCone(aFoot + new Vector3(0, aHeight * 0.15f, 0), r, aHeight * 0.55f, 6, c);
         aTrees.AddCone(aFoot + new Vector3(0, aHeight * 0.45f, 0), r * 0.7f, aHeight * 0.55f, 6, HillPalette.Vary(c, aKey + 1, 0.05f));
+        // From afar the two tiers read as one cone from the lower boughs to the tip.
+        aFarTrees.AddCone(aFoot + new Vector3(0, aHeight * 0.15f, 0), r, aHeight * 0.85f, 5, c);
     }
 }

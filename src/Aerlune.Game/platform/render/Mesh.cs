@@ -14,6 +14,11 @@ public sealed class Mesh
     public Color32[] Colors = Array.Empty<Color32>();
     /// <summary>Three indices per triangle, counter-clockwise seen from the front.</summary>
     public int[] Indices = Array.Empty<int>();
+    /// <summary>
+    /// Triangles each spatial piece of the uploaded copy aims at; 0 for the usual size. Smaller
+    /// pieces cull and switch detail with the distance more finely, at the price of more draws.
+    /// </summary>
+    public int PieceTriangles;
     public int Version { get; private set; } = 1;
     /// <summary>Backend-owned handle of the uploaded copy.</summary>
     public object BackendHandle;

@@ -38,7 +38,7 @@ public sealed class MeshChunker
     int myStamp;
 
     /// <summary>
-    /// Cuts aMesh. With aSpatial, a mesh of more than <see cref="kTrianglesPerChunk"/> triangles is
+    /// Cuts aMesh. With aSpatial, a mesh of more than <see cref="kTrianglesPerChunk"/> triangles (or its own <see cref="Mesh.PieceTriangles"/>) is
     /// cut by grid cells; otherwise triangles keep their order and pieces break only at the vertex limit.
     /// </summary>
     public void Build(Mesh aMesh, bool aSpatial)
@@ -55,7 +55,8 @@ public sealed class MeshChunker
         Grow(ref myRemap, vertexCount);
         Grow(ref myRemapOwner, vertexCount);
         if (myStamp == 0 || myStamp > int.MaxValue - kMaxChunksPerMesh * 4) { Array.Clear(myRemapOwner); myStamp = 0; }
-        int cells = aSpatial ? Math.Min(kMaxChunksPerMesh, (triangles + kTrianglesPerChunk - 1) / kTrianglesPerChunk) : 1;
+        int perPiece = aMesh.PieceTriangles > 0 ? aMesh.PieceTriangles : kTrianglesPerChunk;
+        int cells = aSpatial ? Math.Min(kMaxChunksPerMesh, (triangles + perPiece - 1) / perPiece) : 1;
         if (cells > 1) SortByCell(verts, indices, triangles, vertexCount, cells);
         else for (int t = 0; t < triangles; t++) myTriangleOrder[t] = t;
 

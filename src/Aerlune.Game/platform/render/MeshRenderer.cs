@@ -11,4 +11,10 @@ public sealed class MeshRenderer : Behaviour
     public bool AlwaysOnTop;
     public bool CastShadows = true;
     public bool Visible = true;
+    /// <summary>
+    /// The band of distances this renderer's pieces are drawn in (see <see cref="DetailBand"/>): a
+    /// detailed mesh ends at a FarDistance where a plainer stand-in of it begins as NearDistance.
+    /// </summary>
+    public float NearDistance;
+    public float FarDistance = float.PositiveInfinity;
 }

@@ -132,17 +132,23 @@ public static class HillDressing
     static void AddTreeQuality(GameObject aHillRoot)
     {
         var trees = aHillRoot.Transform.Find("Trees")?.GameObject;
-        var renderer = trees?.GetComponent<MeshRenderer>();
-        if (renderer?.Material == null) return;
-        var standard = renderer.Material;
-        var cheap = standard.Clone();
-        cheap.Name = standard.Name + "_low";
-        cheap.Unlit = true;
-        trees.AddComponent(new MaterialQuality
+        var renderers = trees?.GetComponents<MeshRenderer>();
+        if (renderers == null || renderers.Count == 0 || renderers[0].Material == null) return;
+        var quality = new MaterialQuality();
+        // The near trees and their far stand-ins: each renderer gets its own entry in both lists.
+        foreach (var renderer in renderers)
         {
-            standardMaterials = new List<Material> { standard },
-            lowQualityMaterials = new List<Material> { cheap },
-        });
+            var standard = renderer.Material;
+            var cheap = standard?.Clone();
+            if (cheap != null)
+            {
+                cheap.Name = standard.Name + "_low";
+                cheap.Unlit = true;
+            }
+            quality.standardMaterials.Add(standard);
+            quality.lowQualityMaterials.Add(cheap);
+        }
+        trees.AddComponent(quality);
     }
 
     /// <summary>

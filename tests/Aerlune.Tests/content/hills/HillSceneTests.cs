@@ -170,6 +170,33 @@ public class HillSceneTests : IDisposable
         Assert.Equal(tower.Y, towerHit.Point.Y, 0.05f);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(9)]    // a flying hill: the most trees
+    [InlineData(20)]
+    public void FarTreesAreOnePlainConeInEachTreesOutline(int aHill)
+    {
+        myRig.myData.LoadTrack(aHill);
+        HillMeshes meshes = HillSceneBuilder.MeshesFor(myRig.myData.GetTracks()[aHill], aHill);
+        Assert.True(meshes.TreeCount > 100, meshes.TreeCount + " trees");
+        // A five-sided cone closed underneath: eight triangles a tree, against the two tiers and the trunk.
+        Assert.Equal(meshes.TreeCount * 8, meshes.FarTrees.TriangleCount);
+        Assert.True(meshes.Trees.TriangleCount >= meshes.FarTrees.TriangleCount * 3, meshes.Trees.TriangleCount + " near triangles");
+        Assert.True(meshes.Trees.PieceTriangles > 0 && meshes.FarTrees.PieceTriangles == meshes.Trees.PieceTriangles);
+        // The same outline: from the lower boughs to the tip, as wide as the lower tier (the trunks reach lower, into the ground; a five-sided
+        // cone's corners stand a little differently from a six-sided one's: within a metre).
+        Vector3 Min(Mesh m) => m.Vertices.Aggregate(Vector3.Min);
+        Vector3 Max(Mesh m) => m.Vertices.Aggregate(Vector3.Max);
+        Assert.True(Vector3.Distance(Max(meshes.Trees), Max(meshes.FarTrees)) < 1f, Max(meshes.Trees) + " against " + Max(meshes.FarTrees));
+        Vector3 nearMin = Min(meshes.Trees), farMin = Min(meshes.FarTrees);
+        Assert.True(Vector2.Distance(new Vector2(nearMin.X, nearMin.Z), new Vector2(farMin.X, farMin.Z)) < 1f, nearMin + " against " + farMin);
+        foreach (Vector3 foot in meshes.TreeFeet.Take(50))
+        {
+            int under = meshes.FarTrees.Vertices.Count(v => MathF.Abs(v.X - foot.X) < 5f && MathF.Abs(v.Z - foot.Z) < 5f && v.Y > foot.Y + 0.5f);
+            Assert.True(under >= 5, "no far cone over the tree at " + foot);
+        }
+    }
+
     [Fact]
     public void EveryPartOfTheSceneFacesOutward()
     {
@@ -177,7 +204,7 @@ public class HillSceneTests : IDisposable
         // (or, for trees, outward) normals that the winding must agree with.
         HillMeshes meshes = HillSceneBuilder.MeshesFor(myRig.myData.GetTracks()[9], 9);
         var surfaces = new[] { meshes.Ramp, meshes.Landing, meshes.Terrain };
-        foreach (Mesh m in surfaces.Concat(new[] { meshes.Wood, meshes.Steel, meshes.Fences, meshes.Trees, meshes.Stands, meshes.Crowd, meshes.Lamps }))
+        foreach (Mesh m in surfaces.Concat(new[] { meshes.Wood, meshes.Steel, meshes.Fences, meshes.Trees, meshes.FarTrees, meshes.Stands, meshes.Crowd, meshes.Lamps }))
         {
             bool surface = surfaces.Contains(m);
             int wrong = 0;

@@ -68,6 +68,25 @@ public class MeshChunkerTests
         }
     }
 
+    [Theory]
+    [InlineData(0, 500f)]      // the usual size: 51k triangles in about a dozen pieces
+    [InlineData(1024, 160f)]   // a mesh asking for small pieces (trees switching detail with distance)
+    public void AMeshCanAskForSmallerPieces(int aPieceTriangles, float aLargestSide)
+    {
+        var mesh = Grid(160, 1000f);
+        mesh.PieceTriangles = aPieceTriangles;
+        var chunker = new MeshChunker();
+        chunker.Build(mesh, true);
+        Assert.Equal(Triangles(mesh).OrderBy(t => t), Triangles(chunker).OrderBy(t => t));
+        int perPiece = aPieceTriangles > 0 ? aPieceTriangles : MeshChunker.kTrianglesPerChunk;
+        Assert.True(chunker.ChunkCount >= mesh.TriangleCount / perPiece, chunker.ChunkCount + " pieces");
+        for (int k = 0; k < chunker.ChunkCount; k++)
+        {
+            Vector3 size = chunker.Max[k] - chunker.Min[k];
+            Assert.True(size.X <= aLargestSide && size.Z <= aLargestSide, "piece " + k + " is " + size);
+        }
+    }
+
     [Fact]
     public void PiecesOfALargeMeshCoverSmallPlacesSoMostCanBeCulled()
     {

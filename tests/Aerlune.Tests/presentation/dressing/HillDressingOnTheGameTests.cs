@@ -44,7 +44,16 @@ public class HillDressingOnTheGameTests
         var trees = level.Transform.Find("Trees").GameObject;
         var quality = trees.GetComponent<MaterialQuality>();
         Assert.NotNull(quality);
-        Assert.Same(quality.standardMaterials[0], trees.GetComponent<MeshRenderer>().Material);
+        // The near trees and their far stand-ins, meeting at one distance, each with its own low-quality material.
+        var treeRenderers = trees.GetComponents<MeshRenderer>();
+        Assert.Equal(2, treeRenderers.Count);
+        Assert.Equal(treeRenderers[0].FarDistance, treeRenderers[1].NearDistance);
+        Assert.True(float.IsPositiveInfinity(treeRenderers[1].FarDistance) && treeRenderers[0].NearDistance == 0f);
+        for (int i = 0; i < treeRenderers.Count; i++)
+        {
+            Assert.Same(quality.standardMaterials[i], treeRenderers[i].Material);
+            Assert.True(quality.lowQualityMaterials[i].Unlit);
+        }
 
         var haze = rig.Manager.getMainCamera().GameObject.GetComponent<FogDirectional>();
         Assert.NotNull(haze);
