@@ -74,7 +74,7 @@ public sealed class MenuFocusTests : IDisposable
         Assert.Equal(anExpected, FocusedName);
         var frame = myFocus.Focused.Transform.Children.Select(c => c.GameObject).Single(g => g.Name == "FocusFrame");
         Assert.True(frame.ActiveInHierarchy);
-        Assert.False(myButtons[0].GameObject.Transform.Children.Any(c => c.GameObject.Name == "FocusFrame" && c.GameObject.ActiveSelf));
+        Assert.DoesNotContain(myButtons[0].GameObject.Transform.Children, c => c.GameObject.Name == "FocusFrame" && c.GameObject.ActiveSelf);
     }
 
     [Fact]
