@@ -207,6 +207,7 @@ public sealed class UIFEManager : UIManager
     {
         StartSequence(OpeningTransition());
         myLinks?.Sounds?.StartFrontEndMusic();
+        myLinks?.StartChoice?.CheckStartAchievements();
         if (myMainCamera != null)
         {
             myLastScreenWorldPos = myCurrentScreenWorldPos = myMainCamera.Transform.Position;

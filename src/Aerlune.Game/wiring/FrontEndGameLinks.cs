@@ -30,6 +30,14 @@ public sealed class FrontEndStartChoice : IFrontEndStartChoice
     public GameHandler.GameMode GetGameMode() => GameHandler.Instance()?.GetGameMode() ?? GameHandler.GameMode.GAME_MODE_INVALID;
 
     public bool CupFinishedUnannounced() => GameHandler.Instance()?.GetSkiCup() is { } cup && cup.haveFinished() && !cup.hasNotifiedAsComplete();
+
+    public void CheckStartAchievements()
+    {
+        if (SkiCareer.getSeason()?.HaveGoldsInWholeSeason() == true) SaveData.Instance()?.ReportAchievement("kAchievementChampion");
+        var records = GameServices.Links?.Track?.Records;
+        if (records == null) { Log.Write("No hill records' links: the all-records achievement is not checked"); return; }
+        TrackSaveData.CheckBeatAllHillRecords(records);
+    }
 }
 
 /// <summary>The main menu's questions to the career and the profile.</summary>

@@ -92,6 +92,22 @@ public sealed class ProfileFrontEndTests
     }
 
     [Fact]
+    public void The_front_end_awards_the_legend_as_it_starts_once_every_hill_record_is_beaten()
+    {
+        using var rig = PastTheTerms();
+        Assert.False(GameServices.Links.Online.IsAchievementComplete("kAchievementLegend"));
+        // Every hill's record beaten (the training hills' presets can never be, and are not asked for).
+        var beaten = TrackSaveData.data.Select(e => e.myHillRecord + 1f).ToList();
+        for (int i = 0; i < beaten.Count; i++) TrackSaveData.data[i].myHillRecord = beaten[i];
+        TrackSaveData.s_needsSave = true;
+        TrackSaveData.Save();
+        rig.Restart();
+        rig.WaitFor(FE.MAIN_MENU);
+        Assert.Equal(beaten, TrackSaveData.data.Select(e => e.myHillRecord));
+        Assert.True(GameServices.Links.Online.IsAchievementComplete("kAchievementLegend"));
+    }
+
+    [Fact]
     public void Naming_the_jumper_from_the_career_button_never_leaves_an_empty_front_end()
     {
         using var rig = PastTheTerms();

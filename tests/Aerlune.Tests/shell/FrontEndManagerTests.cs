@@ -10,6 +10,8 @@ public sealed class FrontEndManagerTests : IDisposable
 {
     sealed class Choice : IFrontEndStartChoice
     {
+        public int myAchievementChecks;
+        public void CheckStartAchievements() => myAchievementChecks++;
         public bool Training;
         public GameHandler.GameMode Mode = GameHandler.GameMode.GAME_MODE_INVALID;
         public bool CupUnannounced;

@@ -16,6 +16,8 @@ public interface IFrontEndStartChoice : ILink
     GameHandler.GameMode GetGameMode();
     /// <summary>The current cup has finished and has not been announced yet.</summary>
     bool CupFinishedUnannounced();
+    /// <summary>The achievements judged as the front end starts: a season won with gold in every event, every hill record beaten.</summary>
+    void CheckStartAchievements();
 }
 
 /// <summary>What the main menu reads and does.</summary>
