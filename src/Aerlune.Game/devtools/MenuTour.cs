@@ -59,17 +59,12 @@ public sealed class MenuTour : Behaviour
         switch (myStep)
         {
             case Step.TERMS:
-                var terms = GameObject.FindObjectOfType<TOSView>();
-                if (terms == null || !terms.IsShown)
-                {
-                    if (fe != null) Next(Step.MENU);
-                    return;
-                }
-                if (myClock < kLookTime) return;
+                var gate = TourTermsGate.Look(myClock, kLookTime, out var terms);
+                if (gate == TourTermsGate.Outcome.PASSED) Next(Step.MENU);
+                if (gate != TourTermsGate.Outcome.GATE_READY) return;
                 Shot("terms");
                 if (myClock < kLookTime + 0.2f) return;
-                foreach (var toggle in terms.toggles) toggle.IsOn = true;
-                terms.acceptButton?.Press();
+                TourTermsGate.AcceptEveryBox(terms);
                 return;
             case Step.MENU:
                 if (fe == null || fe.GetActiveScreenIndex() != (int)UIFEManager.Screen.MAIN_MENU) return;

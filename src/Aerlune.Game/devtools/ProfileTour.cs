@@ -64,15 +64,9 @@ public sealed class ProfileTour : Behaviour
         switch (myStep)
         {
             case Step.TERMS:
-                var terms = GameObject.FindObjectOfType<TOSView>();
-                if (terms == null || !terms.IsShown)
-                {
-                    if (fe != null) Next(Step.MENU);
-                    return;
-                }
-                if (myClock < 0.5f) return;
-                foreach (var toggle in terms.toggles) toggle.IsOn = true;
-                terms.acceptButton?.Press();
+                var gate = TourTermsGate.Look(myClock, 0.5f, out var terms);
+                if (gate == TourTermsGate.Outcome.PASSED) Next(Step.MENU);
+                if (gate == TourTermsGate.Outcome.GATE_READY) TourTermsGate.AcceptEveryBox(terms);
                 return;
             case Step.MENU:
                 if (fe == null || fe.GetActiveScreenIndex() != (int)UIFEManager.Screen.MAIN_MENU || myClock < kLookTime) return;
