@@ -52,6 +52,9 @@ public static class GameServices
         new GameObject("SoundWarmer", s_root.Transform).AddComponent<SoundWarmer>();
         RenderQualityWatcher.Init(LaunchOptions.Current);
         saveData.myLinks = ProfileWiring(s_links.Online);
+        saveData.myLinks.RateGame = StorePage.FromOptions(LaunchOptions.Current, new SystemBrowser()).Open;
+        UIFEManager.myHasShownRateAppPopup = false;
+        ServicePopupsWiring.CreateNotifications(s_root);
         WireScreens();
         // The profile starts last, once every service it reads from exists.
         saveData.Start();
