@@ -76,7 +76,16 @@ public sealed class LocalNotifications : Behaviour
 
     public bool hasTimeReward() => myTimeReward;
     public void setHasTimeReward() => myTimeReward = true;
-    public void resetTimeReward() => myTimeReward = false;
+    /// <summary>
+    /// The reward has been taken: it is cleared and the time away starts again from now, so one
+    /// absence pays once even when the program is then killed without leaving in order.
+    /// </summary>
+    public void resetTimeReward()
+    {
+        bool was = myTimeReward;
+        myTimeReward = false;
+        if (was) myLinks?.Times.SaveTimeLastHere(myNotificationForFreeSPNumberOfSeconds);
+    }
 
     /// <summary>Posts a notification titled with the product name (aTitle is not used), with the star icon in its tint.</summary>
     public void ScheduleNotification(string aTitle, string aMessage, int aSeconds)
