@@ -52,7 +52,6 @@ public static class GameServices
         new GameObject("SoundWarmer", s_root.Transform).AddComponent<SoundWarmer>();
         RenderQualityWatcher.Init(LaunchOptions.Current);
         saveData.myLinks = ProfileWiring(s_links.Online);
-        saveData.myLinks.RateGame = StorePage.FromOptions(LaunchOptions.Current, new SystemBrowser()).Open;
         UIFEManager.myHasShownRateAppPopup = false;
         ServicePopupsWiring.CreateNotifications(s_root);
         WireScreens();
@@ -96,7 +95,7 @@ public static class GameServices
         DelaySPCountUp = TopBarInformation.DelaySPCountUp,
         ShowMainMenu = anOnline.ShowMainMenu,
         LikeFacebookPage = anOnline.LikeFacebookPage,
-        RateGame = anOnline.RateGame,
+        RateGame = StorePage.FromOptions(LaunchOptions.Current, new SystemBrowser()).Open,
         PlayCountSound = () => AudioManager.Instance()?.PlayEffect(AudioManager.AudioSfxClips.SFX_MENU_COUNT, 1),
         PlayClickSound = () => AudioManager.Instance()?.PlayEffect(AudioManager.AudioSfxClips.SFX_MENU_CLICK, 1),
         SetTutorial = t => TrackData.Instance()?.SetTutorial(t),

@@ -216,6 +216,30 @@ public sealed class ServicePopupsRunTests
     }
 
     [Fact]
+    public void A_welcome_pushed_aside_by_another_overlay_comes_back_and_pays_once()
+    {
+        using var rig = PastTheGate();
+        LeftHoursAgo(26);
+        rig.Restart();
+        rig.WaitFor(FE.MAIN_MENU);
+        Assert.True(rig.RunUntil(() => IsOpen(rig, FE.OVERLAY_RETURN_CUSTOMER), 120));
+        int sp = Profile.getSP();
+        // Another overlay opening on arrival takes the welcome's place before it is answered.
+        rig.FrontEnd.SetActiveOverlayScreen(FE.OVERLAY_STATS);
+        rig.Run(60);
+        Assert.True(IsOpen(rig, FE.OVERLAY_STATS));
+        Assert.Equal(sp, Profile.getSP());
+        rig.Keys(Key.ESCAPE);
+        Assert.True(rig.RunUntil(() => IsOpen(rig, FE.OVERLAY_RETURN_CUSTOMER), 120), "the unpaid welcome did not come back");
+        rig.Run(40);
+        rig.Click(T("TEXT_OK"));
+        Assert.True(rig.RunUntil(() => Overlay(rig) < 0, 60));
+        rig.Run(200);
+        Assert.Equal(-1, Overlay(rig));
+        Assert.Equal(sp + 20, Profile.getSP());
+    }
+
+    [Fact]
     public void A_version_update_and_a_day_away_together_open_the_welcome_once()
     {
         using var rig = PastTheGate();

@@ -9,9 +9,24 @@ public sealed class ReturnCustomerPopup : Behaviour
     public const int kRewardSP = 20;
 
     public ServicePopupLinks myLinks;
+    bool myPaid;
+
+    protected override void OnEnable() => myPaid = false;
+
+    /// <summary>
+    /// The front end has already cleared and saved what brought the welcome up; if anything
+    /// other than OK closes it (another overlay opening over it, the front end going away), the
+    /// reward is made due again so the welcome comes back and no SP are lost.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (!myPaid) myLinks?.Profile.KeepReturnRewardDue();
+    }
 
     public void onPressedOK()
     {
+        if (myPaid) return;
+        myPaid = true;
         myLinks.Profile.addSP(kRewardSP);
         myLinks.Profile.SaveProfile();
         myLinks.Navigation.CloseOverlay();

@@ -18,6 +18,8 @@ public interface IServicePopupProfile : ILink
     void OnClickRateGame();
     /// <summary>The player asked not to be asked to rate again.</summary>
     void DeclineRating();
+    /// <summary>The welcome was closed unpaid (another overlay took its place): it is due again.</summary>
+    void KeepReturnRewardDue();
 }
 
 /// <summary>The links of the return-customer, notification and rating pop-ups.</summary>

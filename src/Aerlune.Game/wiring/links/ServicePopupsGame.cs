@@ -53,6 +53,7 @@ public sealed class ServicePopupProfile : IServicePopupProfile
     public void SaveProfile() => Profile("saving")?.SavegameData();
     public void OnClickRateGame() => Profile("rating")?.OnClickRateGame();
     public void DeclineRating() => RatePromptChoice.Decline(SaveData.SaveDataVersionNumber);
+    public void KeepReturnRewardDue() => LocalNotifications.Instance()?.setHasTimeReward();
 }
 
 /// <summary>Puts the services' pop-ups into the front end's overlay table.</summary>
