@@ -42,8 +42,34 @@ public static class ServicePopupKit
         var card = ScreenStyle.Card(root, "Card", kCardSize, default, ScreenStyle.kCardOpaque);
         var title = ScreenStyle.Line(card, "Title", ScreenStyle.Local(aTitleKey), ScreenStyle.kTitleSize, 50f, 100f);
         title.Bold = true;
-        ScreenStyle.Line(card, "Message", ScreenStyle.Local(aMessageKey), ScreenStyle.kBodySize, 190f, 220f);
+        ScreenStyle.Line(card, "Message", TwoLines(ScreenStyle.Local(aMessageKey)), ScreenStyle.kBodySize, 180f, 220f);
         return (root, focus, card);
+    }
+
+    /// <summary>Longer than this, a message is set on two lines rather than shrunk onto one.</summary>
+    public const int kOneLineLength = 44;
+
+    /// <summary>
+    /// A long message broken once, at the blank (or, in Japanese, after the punctuation mark)
+    /// nearest its middle; texts draw no line breaks of their own.
+    /// </summary>
+    public static string TwoLines(string aText)
+    {
+        if (string.IsNullOrEmpty(aText) || aText.Contains('\n')) return aText;
+        // Japanese characters are about twice as wide as Latin letters.
+        int limit = aText.Any(c => c >= '\u3000') ? kOneLineLength / 2 : kOneLineLength;
+        if (aText.Length <= limit) return aText;
+        int middle = aText.Length / 2, best = -1;
+        for (int i = 1; i < aText.Length - 1; i++)
+        {
+            char c = aText[i];
+            bool breakable = c == ' ' || c == '\u3001' || c == '\u3002' || c == '\uFF1A' || c == '\uFF01';
+            if (breakable && (best < 0 || Math.Abs(i - middle) < Math.Abs(best - middle))) best = i;
+        }
+        if (best < 0) return aText;
+        return aText[best] == ' '
+            ? aText.Substring(0, best) + "\n" + aText.Substring(best + 1)
+            : aText.Substring(0, best + 1) + "\n" + aText.Substring(best + 1);
     }
 
     /// <summary>A button of the bottom row, added to the focus order.</summary>
