@@ -177,4 +177,36 @@ public sealed class EquipmentVisitTests
         AssertWears(Material.GLOVES, 0, "Leaving the screen left the tried-on gloves on the jumper");
         Assert.Empty(LinkAudit.Unconnected());
     }
+    [Fact]
+    public void With_the_keys_alone_a_tab_is_chosen_an_item_bought_and_escape_returns_to_the_hub()
+    {
+        using var rig = ToTheHub();
+        SaveData.Instance().addCash(1000);
+        int cash = SaveData.Instance().getCash();
+        // The hub's focus starts on its equipment button.
+        rig.Keys(Key.ENTER);
+        rig.WaitFor(FE.PROFILE_EQUIPMENT);
+        Assert.True(rig.FrontEnd.isOverlayScreenActive(FE.OVERLAY_PROFILE_INFO));
+        rig.Keys(Key.ENTER);
+        Assert.True(rig.RunUntil(() => !rig.FrontEnd.isOverlayScreenActive(), 120), "Enter did not close the explanation");
+        rig.Run(30);
+
+        var focus = rig.FrontEnd.GetScreen(FE.PROFILE_EQUIPMENT).GetComponent<MenuFocus>();
+        for (int i = 0; i < 30 && focus.Focused?.Name != "TabGLOVES"; i++) rig.Keys(Key.TAB);
+        Assert.Equal("TabGLOVES", focus.Focused?.Name);
+        rig.Keys(Key.ENTER);
+        rig.Run(30);
+        Assert.Equal(ProfileEquipmentScreen.EquipmentListID.GLOVES, Screen(rig).myActiveList);
+        for (int i = 0; i < 30 && focus.Focused?.Name != "ListGLOVES"; i++) rig.Keys(Key.TAB);
+        Assert.Equal("ListGLOVES", focus.Focused?.Name);
+        rig.Keys(Key.DOWN);
+        Assert.True(rig.RunUntil(() => Screen(rig).SelectedRow == 1 && Screen(rig).ActiveScrollList.IsSettled, 300));
+        rig.Keys(Key.ENTER);
+        Assert.Equal(cash - 600, SaveData.Instance().getCash());
+        Assert.Equal(1, SaveData.Instance().getGlovesIndex());
+
+        rig.Keys(Key.ESCAPE);
+        rig.WaitFor(FE.PROFILE_HUB);
+        Assert.Equal(1, PlayerPrefs.GetInt("myGlovesIndex"));
+    }
 }

@@ -35,15 +35,22 @@ public static class ItemPictures
         return pages != null && page >= 0 && page < pages.Length ? pages[page] : null;
     }
 
-    /// <summary>The item's cell on its page as u0, v0, u1, v1 (v from the top, as the atlas is painted).</summary>
+    /// <summary>
+    /// The part of the page the jumper's material shows for the item, as u0, v0, u1, v1 from the
+    /// top of the page. A material's texture coordinates count v from the bottom of the page (the
+    /// scene renderer flips them), so the cell at offset v is the band from 1 − v − height to 1 − v.
+    /// </summary>
     public static Vector4 CellUV(ItemsData.Type aKind, int anIndex)
     {
         var material = MaterialFor(aKind);
         if (material == SkiJumperData.ItemMaterial.RESERVED_MATERIAL || anIndex < 0 || anIndex > SkiJumperData.kMaxItemIndex) return new Vector4(0f, 0f, 1f, 1f);
         Vector2 offset = SkiJumperData.myUVOffsets[(int)material].Offset(anIndex);
         Vector4 cell = material == SkiJumperData.ItemMaterial.SKIS ? JumperModelBuilder.kSkiCell : JumperModelBuilder.kClothingCell;
-        // The skis' first cell is addressed as 1, the wrapped-round top of the column.
-        float u = offset.X - MathF.Floor(offset.X), v = offset.Y - MathF.Floor(offset.Y);
-        return new Vector4(u + cell.X, v + cell.Y, u + cell.Z, v + cell.W);
+        float width = cell.Z - cell.X, height = cell.W - cell.Y;
+        float left = offset.X + cell.X, top = 1f - (offset.Y + cell.Y + height);
+        // The pages repeat: the skis' first cell, at offset 1, is the band at the bottom of the page.
+        left -= MathF.Floor(left);
+        top -= MathF.Floor(top);
+        return new Vector4(left, top, left + width, top + height);
     }
 }

@@ -12,7 +12,9 @@ public sealed class ProfileEquipmentScreen : Behaviour
     public enum EquipmentListID { HELMETS = 0, SUITS = 1, BOOTS = 2, GLOVES = 3, SKIS = 4, NONE = 5 }
 
     public const int kNumLists = 5;
-    public static readonly Vector2 kRowSize = new(840f, 150f);
+    public static readonly Vector2 kRowSize = new(720f, 150f);
+    /// <summary>The panel's width; the list window inside it leaves room for the selected row's 5 % growth.</summary>
+    public const float kPanelWidth = 800f;
     public static readonly Color kTabSelected = ScreenStyle.kAccent, kTabDeselected = ScreenStyle.kSecondaryButton;
     public static readonly Color kIconSelected = Color.White, kIconDeselected = ScreenStyle.kTextDim;
 
@@ -367,17 +369,17 @@ public sealed class ProfileEquipmentScreen : Behaviour
         var screen = root.AddComponent<ProfileEquipmentScreen>();
         screen.myLinks = aLinks ?? new EquipmentScreenLinks();
         screen.myFocus = focus;
-        var panel = UIFactory.Image(root, "Panel", ScreenStyle.kCard, UILayout.Area(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(40f, 30f), new Vector2(40f + kRowSize.X + 60f, -20f)));
+        var panel = UIFactory.Image(root, "Panel", ScreenStyle.kCard, UILayout.Area(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(40f, 30f), new Vector2(40f + kPanelWidth, -20f)));
         panel.RaycastTarget = true;
         var title = ScreenStyle.Line(panel.GameObject, "Title", ScreenStyle.Local("TEXT_MENU_EQUIPMENT"), ScreenStyle.kTitleSize, 16f, 80f, TextAlign.LEFT);
         title.Bold = true;
         title.AutoShrink = true;
 
         Action[] tabActions = { screen.onSelectHelmetsPressed, screen.onSelectSuitPressed, screen.onSelectBootsPressed, screen.onSelectGlovesPressed, screen.onSelectSkisPressed };
-        float tabWidth = (kRowSize.X - 4f * 12f) / kNumLists;
+        float tabsWidth = kPanelWidth - 40f, tabWidth = (tabsWidth - 4f * 12f) / kNumLists;
         for (int i = 0; i < kNumLists; i++)
         {
-            float x = -kRowSize.X / 2f + tabWidth / 2f + i * (tabWidth + 12f);
+            float x = -tabsWidth / 2f + tabWidth / 2f + i * (tabWidth + 12f);
             var tab = UIFactory.Button(panel.GameObject, "Tab" + (EquipmentListID)i, ScreenStyle.Local(kTabKeys[i]),
                 UILayout.Box(new Vector2(0.5f, 1f), new Vector2(tabWidth, 84f), new Vector2(x, -150f)), tabActions[i], ScreenStyle.kSmallSize, kTabDeselected);
             focus.myOrder.Add(tab.GameObject);
@@ -390,7 +392,7 @@ public sealed class ProfileEquipmentScreen : Behaviour
         for (int list = 0; list < kNumLists; list++)
         {
             var window = UIFactory.Image(panel.GameObject, "List" + (EquipmentListID)list, new Color(0f, 0f, 0f, 0.3f),
-                UILayout.Area(new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(30f, 170f), new Vector2(-30f, -205f)));
+                UILayout.Area(new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(20f, 170f), new Vector2(-20f, -205f)));
             window.RaycastTarget = true;
             window.GameObject.AddComponent<RectMask>();
             // The selected row sits near the top, so the rows after it read downwards.
@@ -410,7 +412,7 @@ public sealed class ProfileEquipmentScreen : Behaviour
         focus.myListPressed = screen.onSelectButtonPressed;
         focus.myDefault = screen.myItemsList[0].GameObject;
 
-        var buttonSize = new Vector2((kRowSize.X - 20f) / 2f, ScreenStyle.kButtonHeight);
+        var buttonSize = new Vector2((kPanelWidth - 60f) / 2f, ScreenStyle.kButtonHeight);
         screen.myBuyButton = UIFactory.Button(panel.GameObject, "Buy", ScreenStyle.Local("TEXT_BUY"),
             UILayout.Box(new Vector2(0.5f, 0f), buttonSize, new Vector2(-buttonSize.X / 2f - 10f, 30f), new Vector2(0.5f, 0f)), screen.onSelectButtonPressed, ScreenStyle.kHeadingSize, ScreenStyle.kAccent);
         screen.myBuyButtonText = ProfileScreenKit.LabelOf(screen.myBuyButton);
@@ -422,7 +424,7 @@ public sealed class ProfileEquipmentScreen : Behaviour
 
         // The completeness of the equipment, above the markers beside the jumper.
         var progress = UIFactory.Image(root, "Progress", new Color(0.03f, 0.05f, 0.09f, 0.75f),
-            UILayout.Box(new Vector2(0.5f, 1f), new Vector2(520f, 120f), new Vector2(200f, -90f)));
+            UILayout.Box(new Vector2(0.5f, 1f), new Vector2(480f, 120f), new Vector2(160f, -90f)));
         progress.RaycastTarget = false;
         UIFactory.Text(progress.GameObject, "ProgressCaption", ScreenStyle.Local("TEXT_PROGRESS"), ScreenStyle.kSmallSize, ScreenStyle.kTextDim, TextAlign.LEFT,
             UILayout.Area(new Vector2(0f, 0.45f), new Vector2(0.65f, 1f), new Vector2(20f, 0f), Vector2.Zero)).AutoShrink = true;
