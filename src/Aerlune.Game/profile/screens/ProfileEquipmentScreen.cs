@@ -12,9 +12,9 @@ public sealed class ProfileEquipmentScreen : Behaviour
     public enum EquipmentListID { HELMETS = 0, SUITS = 1, BOOTS = 2, GLOVES = 3, SKIS = 4, NONE = 5 }
 
     public const int kNumLists = 5;
-    public static readonly Vector2 kRowSize = new(720f, 150f);
+    public static readonly Vector2 kRowSize = new(760f, 150f);
     /// <summary>The panel's width; the list window inside it leaves room for the selected row's 5 % growth.</summary>
-    public const float kPanelWidth = 800f;
+    public const float kPanelWidth = 840f;
     public static readonly Color kTabSelected = ScreenStyle.kAccent, kTabDeselected = ScreenStyle.kSecondaryButton;
     public static readonly Color kIconSelected = Color.White, kIconDeselected = ScreenStyle.kTextDim;
 
@@ -424,7 +424,7 @@ public sealed class ProfileEquipmentScreen : Behaviour
 
         // The completeness of the equipment, above the markers beside the jumper.
         var progress = UIFactory.Image(root, "Progress", new Color(0.03f, 0.05f, 0.09f, 0.75f),
-            UILayout.Box(new Vector2(0.5f, 1f), new Vector2(480f, 120f), new Vector2(160f, -90f)));
+            UILayout.Box(new Vector2(0.5f, 1f), new Vector2(460f, 120f), new Vector2(190f, -90f)));
         progress.RaycastTarget = false;
         UIFactory.Text(progress.GameObject, "ProgressCaption", ScreenStyle.Local("TEXT_PROGRESS"), ScreenStyle.kSmallSize, ScreenStyle.kTextDim, TextAlign.LEFT,
             UILayout.Area(new Vector2(0f, 0.45f), new Vector2(0.65f, 1f), new Vector2(20f, 0f), Vector2.Zero)).AutoShrink = true;

@@ -188,14 +188,15 @@ public sealed class ProfileItem : CustomScrollRectComponent
         var go = button.GameObject;
         var row = go.AddComponent(new ProfileItem { myButton = button });
         button.OnClick.AddListener(() => anOnClick?.Invoke(row));
-        float h = aSize.Y, pic = h - 20f;
+        // The pictures are tall cells (the skis' a thin band): a narrow frame leaves the text its room.
+        float h = aSize.Y, pic = h - 40f;
         var frame = UIFactory.Image(go, "PictureFrame", new Color(0f, 0f, 0f, 0.35f), UILayout.Area(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(10f, 10f), new Vector2(10f + pic, -10f)));
         frame.RaycastTarget = false;
         row.myImage = UIFactory.Image(frame.GameObject, "Picture", Color.White, UILayout.Area(Vector2.Zero, Vector2.One, new Vector2(6f, 6f), new Vector2(-6f, -6f)));
         row.myImage.PreserveAspect = true;
         row.myImage.RaycastTarget = false;
         float left = pic + 30f;
-        const float kPriceWidth = 230f;
+        const float kPriceWidth = 190f;
         row.myNameText = Label(go, "Name", 36f, Color.White, TextAlign.LEFT, new Vector2(0f, 0.5f), new Vector2(1f, 1f), new Vector2(left, 0f), new Vector2(-kPriceWidth - 10f, -8f));
         row.myNameText.Bold = true;
         row.myDescriptionText = Label(go, "Description", 24f, ScreenStyle.kTextDim, TextAlign.LEFT, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(left, -34f), new Vector2(-kPriceWidth - 10f, 0f));
@@ -244,8 +245,8 @@ public sealed class ProfileItem : CustomScrollRectComponent
     static (GameObject badge, Text name, Text mod) SkillBadge(GameObject aParent, string aName, float aFrom, float aTo)
     {
         var badge = UIFactory.Panel(aParent, aName, UILayout.Area(new Vector2(aFrom, 0f), new Vector2(aTo, 1f), Vector2.Zero, new Vector2(-8f, 0f))).GameObject;
-        var name = Label(badge, "SkillName", 26f, ScreenStyle.kTextDim, TextAlign.LEFT, new Vector2(0f, 0f), new Vector2(0.72f, 1f), Vector2.Zero, Vector2.Zero);
-        var mod = Label(badge, "SkillMod", 28f, ScreenStyle.kGood, TextAlign.LEFT, new Vector2(0.72f, 0f), new Vector2(1f, 1f), new Vector2(4f, 0f), Vector2.Zero);
+        var name = Label(badge, "SkillName", 26f, ScreenStyle.kTextDim, TextAlign.LEFT, new Vector2(0f, 0f), new Vector2(0.76f, 1f), Vector2.Zero, Vector2.Zero);
+        var mod = Label(badge, "SkillMod", 28f, ScreenStyle.kGood, TextAlign.LEFT, new Vector2(0.76f, 0f), new Vector2(1f, 1f), new Vector2(4f, 0f), Vector2.Zero);
         mod.Bold = true;
         return (badge, name, mod);
     }

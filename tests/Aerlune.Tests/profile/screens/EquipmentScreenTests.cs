@@ -1,4 +1,5 @@
 using Aerlune.Platform;
+using Aerlune.Tests.Shell;
 using Xunit;
 using List = Aerlune.Profile.ProfileEquipmentScreen.EquipmentListID;
 using Status = Aerlune.Profile.ProfileItem.Status;
@@ -249,5 +250,84 @@ public class EquipmentScreenTests
         });
         Assert.Equal(List.BOOTS, ProfileEquipmentScreen.myLastActiveList);
         Assert.Contains(AudioManager.AudioSfxClips.SFX_MENU_CLICK, rig.FrontEnd.Sounds);
+    }
+    public static IEnumerable<object[]> Languages() => LocalizedTextManager.s_values.Select(l => new object[] { l });
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_tabs_rows_fit_in_every_language(string aLanguage)
+    {
+        var fonts = FontMetrics.FromAssets();
+        var previous = TextMetrics.Measurer;
+        TextMetrics.Measurer = fonts.Measure;
+        try
+        {
+            using var rig = new ProfilePanelRig(aLanguage);
+            rig.Host.ScreenWidth = LaunchOptions.kDefaultWindowWidth;
+            rig.Host.ScreenHeight = LaunchOptions.kDefaultWindowHeight;
+            rig.Profile.myLoadSaveData.myDollars = 0;
+            var keyOfText = new Dictionary<string, string>();
+            foreach (var row in CSVReader.Read("TextDatabase/" + aLanguage))
+                if (row.TryGetValue("local", out var v) && v is string t && row["string"] is string k) keyOfText.TryAdd(t, k);
+            var screen = Open(rig);
+            var problems = new List<string>();
+            for (int list = 0; list < ProfileEquipmentScreen.kNumLists; list++)
+            {
+                // Every row once selected, so its badges are looked at too; one owned to show its status.
+                SkiCareer.setItem(ProfileEquipmentScreen.GetItemTypeFromListID((List)list), 7);
+                for (int r = 0; r < 16; r++)
+                {
+                    SelectRow(rig, screen, (List)list, r);
+                    rig.Seconds(0.3f);
+                    UISystem.LayoutAll(LaunchOptions.kDefaultWindowWidth, LaunchOptions.kDefaultWindowHeight);
+                    problems.AddRange(TextFitTests.Check(fonts, rig.Panel, "Equipment " + (List)list + " row " + r, keyOfText));
+                }
+            }
+            Assert.True(problems.Count == 0, aLanguage + ": " + string.Join("; ", problems.Distinct()));
+        }
+        finally { TextMetrics.Measurer = previous; }
+    }
+
+    [Theory]
+    [InlineData(ItemsData.Type.HELMETS)]
+    [InlineData(ItemsData.Type.SUITS)]
+    [InlineData(ItemsData.Type.BOOTS)]
+    [InlineData(ItemsData.Type.GLOVES)]
+    [InlineData(ItemsData.Type.SKIS)]
+    public void A_rows_picture_is_the_part_of_the_page_the_jumpers_material_shows(ItemsData.Type aKind)
+    {
+        using var rig = new ProfilePanelRig();
+        var models = new GameObject("Models").AddComponent<SkiJumperData>();
+        try
+        {
+            var material = ItemPictures.MaterialFor(aKind);
+            var row = SkiJumperData.myUVOffsets[(int)material];
+            bool skis = aKind == ItemsData.Type.SKIS;
+            for (int item = 0; item < 16; item++)
+            {
+                var page = ItemPictures.Page(aKind, item);
+                var uv = ItemPictures.CellUV(aKind, item);
+                Assert.Equal(skis ? (1f, 0.125f) : (0.25f, 0.5f), (uv.Z - uv.X, uv.W - uv.Y));
+                // The scene renderer samples at (local × scale + offset) with v counted from the page's bottom.
+                foreach (var (lu, lv) in new[] { (0.5f, 0.5f), (0.1f, 0.15f), (0.9f, 0.85f), (0.2f, 0.8f) })
+                {
+                    float meshU = lu * (skis ? 1f : 0.25f) + row.Offset(item).X;
+                    float meshV = lv * (skis ? 0.125f : 0.5f) + row.Offset(item).Y;
+                    var sampled = Texel(page, meshU, 1f - meshV);
+                    // The picture shows its band top down: local v from the band's bottom is 1 − lv from its top.
+                    var shown = Texel(page, uv.X + lu * (uv.Z - uv.X), uv.Y + (1f - lv) * (uv.W - uv.Y));
+                    Assert.True(sampled.Equals(shown), $"{aKind} {item} at ({lu}, {lv}): the picture shows {shown}, the jumper {sampled}");
+                }
+            }
+        }
+        finally { GameObject.Destroy(models.GameObject); }
+    }
+
+    static Color32 Texel(Texture2D aPage, float u, float v)
+    {
+        u -= MathF.Floor(u);
+        v -= MathF.Floor(v);
+        int x = Math.Min((int)(u * aPage.Width), aPage.Width - 1), y = Math.Min((int)(v * aPage.Height), aPage.Height - 1);
+        return aPage.Pixels[y * aPage.Width + x];
     }
 }
