@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Aerlune.Platform;
 using Xunit;
 using FE = Aerlune.Shell.UIFEManager.Screen;
@@ -93,6 +94,7 @@ public sealed class EquipmentVisitTests
         Assert.Equal(T("TEXT_BUY"), BuyButtonText(rig));
         AssertWears(Material.BOOTS, 1, "Browsing does not try the boots on");
         Assert.Equal(0, SaveData.Instance().getBootsIndex());
+        Assert.Equal("OutFitCheck4", ((JumperAnimator)FECharacter.Instance().myAnimator).LastTrigger);
 
         rig.Click(T("TEXT_BUY"));
         rig.Run(5);
@@ -102,6 +104,11 @@ public sealed class EquipmentVisitTests
         Assert.Equal(1, SaveData.Instance().getBootsIndex());
         Assert.Equal(T("TEXT_EQUIP"), BuyButtonText(rig));
         Assert.Equal(ProfileItem.Status.EQUIPED, Screen(rig).myRows[(int)ProfileEquipmentScreen.EquipmentListID.BOOTS][1].myStatus);
+        string analytics = rig.myFolder.File(Analytics.kFileName);
+        var purchase = File.ReadAllLines(analytics).Last(l => l.Contains("\"Purchased Item Boots level 1\""));
+        Assert.Equal("Lina Berg", JsonDocument.Parse(purchase).RootElement.GetProperty("values").GetProperty("User").GetString());
+        // Nothing was paid in SP, so no spend is reported.
+        Assert.DoesNotContain(File.ReadAllLines(analytics), l => l.Contains("af_spent_credits"));
 
         // The old boots are still owned: equipping them costs nothing, and the new ones go back on the same way.
         Select(rig, T("TEXT_BOOTS_TIER1"), 0);

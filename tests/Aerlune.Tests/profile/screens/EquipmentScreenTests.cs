@@ -151,7 +151,8 @@ public class EquipmentScreenTests
         using var rig = new ProfilePanelRig();
         rig.Profile.myLoadSaveData.myDollars = 5000;
         rig.Profile.myLoadSaveData.mySP = 40;
-        var screen = Open(rig);
+        var reports = new List<(string name, IReadOnlyDictionary<string, string> values)>();
+        var screen = Open(rig, l => l.Report = (n, v) => reports.Add((n, v)));
         SelectRow(rig, screen, List.GLOVES, 3);
         Assert.Equal(Status.CAN_AFFORD, screen.myRows[(int)List.GLOVES][3].myStatus);
         screen.onSelectButtonPressed();
@@ -160,6 +161,9 @@ public class EquipmentScreenTests
         Assert.Equal(3, rig.Profile.getGlovesIndex());
         Assert.Equal(4000, PlayerPrefs.GetInt("myDollars"));
         Assert.Equal(3, PlayerPrefs.GetInt("myGlovesIndex"));
+        Assert.Equal(new[] { "Purchased Item Gloves level 3", "af_spent_credits" }, reports.Select(r => r.name));
+        Assert.Equal(rig.Profile.getProfileUsername(), reports[0].values["User"]);
+        Assert.Equal(("Wearable", "3", "Gloves", "30"), (reports[1].values["af_content_type"], reports[1].values["af_level"], reports[1].values["af_content_id"], reports[1].values["af_price"]));
     }
 
     [Fact]
