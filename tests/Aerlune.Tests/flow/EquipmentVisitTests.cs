@@ -216,4 +216,30 @@ public sealed class EquipmentVisitTests
         rig.WaitFor(FE.PROFILE_HUB);
         Assert.Equal(1, PlayerPrefs.GetInt("myGlovesIndex"));
     }
+    [Fact]
+    public void An_outfit_changed_and_left_through_the_top_bar_is_still_worn_after_a_restart()
+    {
+        using var rig = ToTheHub();
+        SkiCareer.setItem(ItemsData.Type.SKIS, 2);
+        SkiCareer.Save();
+        OpenEquipment(rig);
+        rig.Click(T("TEXT_OK"));
+        Assert.True(rig.RunUntil(() => !rig.FrontEnd.isOverlayScreenActive(), 120));
+        rig.Click(T("TEXT_SKIS"));
+        rig.Run(30);
+        // Further down the list: a row at a time, as the list shows them.
+        Select(rig, T("TEXT_SKIS_TIER2"), 1);
+        Select(rig, T("TEXT_SKIS_TIER3"), 2);
+        rig.Click(T("TEXT_EQUIP"));
+        rig.Run(5);
+        Assert.Equal(2, SaveData.Instance().getSkisIndex());
+
+        // Away by the name on the bar along the top, not the screen's back button.
+        rig.Click("Lina Berg");
+        rig.WaitFor(FE.PROFILE_HUB);
+        rig.Run(30);
+        rig.Restart();
+        rig.WaitFor(FE.MAIN_MENU);
+        Assert.Equal(2, SaveData.Instance().getSkisIndex());
+    }
 }

@@ -54,6 +54,8 @@ public sealed class ProfileEquipmentScreen : Behaviour
     public EquipmentScreenLinks myLinks = new();
     /// <summary>Seconds until the lists closed by a tab change are put away (their rows have faded by then).</summary>
     float myHideClosedListsIn = -1f;
+    /// <summary>The outfit when the screen opened: a change is written however the screen is left.</summary>
+    SkiJumperData.Costume myCostumeAtOpen;
 
     ProfileScreenLinks Common => myLinks.Profile;
 
@@ -86,6 +88,7 @@ public sealed class ProfileEquipmentScreen : Behaviour
         int previous = myLinks.PreviousScreen();
         if (previous != (int)UIFEManager.Screen.PROFILE_EDIT) myPreviousScreenIndex = previous;
         var profile = SaveData.Instance();
+        if (profile != null) myCostumeAtOpen = profile.getCostume();
         bool infoShown = false;
         if (!myInit)
         {
@@ -116,7 +119,11 @@ public sealed class ProfileEquipmentScreen : Behaviour
     protected override void OnDisable()
     {
         // Whatever was being tried on goes back to what is equipped.
-        SaveData.Instance()?.dressInCurrentCostume();
+        var profile = SaveData.Instance();
+        profile?.dressInCurrentCostume();
+        // Equipping writes nothing by itself; the top bar leads away without the back button, and
+        // an outfit changed on the way must not be lost.
+        if (profile != null && !profile.getCostume().Equals(myCostumeAtOpen)) profile.Save();
         // The hub shows the same jumper: it stays out when the hub is where the player went.
         if (!Common.Navigation.IsHubShown()) Common.Character.Show(false);
     }
