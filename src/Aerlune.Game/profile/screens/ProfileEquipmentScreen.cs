@@ -54,6 +54,15 @@ public sealed class ProfileEquipmentScreen : Behaviour
     public EquipmentScreenLinks myLinks = new();
     /// <summary>Seconds until the lists closed by a tab change are put away (their rows have faded by then).</summary>
     float myHideClosedListsIn = -1f;
+    /// <summary>Everything the rows, markers and button show depends on.</summary>
+    readonly record struct ShownState(ItemsData.Type Kind, int Item, long Outfit, int Cash, int SP, bool Pro, int Owned, int BaseSkills);
+
+    /// <summary>The five equipped indices in one number (each below 256), compared without boxing.</summary>
+    static long Outfit(SkiJumperData.Costume aCostume) =>
+        (aCostume.mySuitIndex & 0xFF) | (long)(aCostume.myGlovesIndex & 0xFF) << 8 | (long)(aCostume.myBootsIndex & 0xFF) << 16
+        | (long)(aCostume.myHelmetIndex & 0xFF) << 24 | (long)(aCostume.mySkisIndex & 0xFF) << 32;
+    ShownState myShown;
+
     /// <summary>The outfit when the screen opened: a change is written however the screen is left.</summary>
     SkiJumperData.Costume myCostumeAtOpen;
 
@@ -233,20 +242,25 @@ public sealed class ProfileEquipmentScreen : Behaviour
         if (FECharacter.GetFeCharacter() is { ActiveSelf: false }) Common.Character.Show(true);
 
         var kind = ActiveKind;
-        var rows = myRows[(int)myActiveList];
-        bool pro = profile.GetGamePlayMode() == Settings.SettingsGameMode.MODE_PRO;
-        for (int r = 0; r < rows.Count; r++)
-        {
-            rows[r].SetStatus(CalcItemStatus(kind, r));
-            rows[r].ShowProModeBadge(pro);
-        }
-
         int c = SelectedItem;
-        ShowSkillMarkers(kind, c);
-        var item = ItemsData.Lookup(kind, c);
-        if (myBuyButton != null) myBuyButton.Interactable = true;
-        if (myBuyButtonText != null && item != null)
-            myBuyButtonText.Value = ScreenStyle.Local(EquipmentRules.ButtonTextKey(SkiCareer.hasItem(kind, c), item.GetCashPrice(), item.GetSPPrice()));
+        bool pro = profile.GetGamePlayMode() == Settings.SettingsGameMode.MODE_PRO;
+        // Rows, markers and the button only change with what they show; the texts are not rebuilt every frame.
+        var shown = new ShownState(kind, c, Outfit(profile.getCostume()), profile.getCash(), profile.getSP(), pro, SkiCareer.myItems[(int)kind], SkiCareer.getSkillsBaseTotal());
+        if (myForceChangeCurrentItem || !shown.Equals(myShown))
+        {
+            myShown = shown;
+            var rows = myRows[(int)myActiveList];
+            for (int r = 0; r < rows.Count; r++)
+            {
+                rows[r].SetStatus(CalcItemStatus(kind, r));
+                rows[r].ShowProModeBadge(pro);
+            }
+            ShowSkillMarkers(kind, c);
+            var item = ItemsData.Lookup(kind, c);
+            if (myBuyButton != null) myBuyButton.Interactable = true;
+            if (myBuyButtonText != null && item != null)
+                myBuyButtonText.Value = ScreenStyle.Local(EquipmentRules.ButtonTextKey(SkiCareer.hasItem(kind, c), item.GetCashPrice(), item.GetSPPrice()));
+        }
 
         int k = (int)kind;
         myItemListLastSelectedIndex[k] = myItemListSelectedIndex[k];

@@ -334,4 +334,20 @@ public class EquipmentScreenTests
         int x = Math.Min((int)(u * aPage.Width), aPage.Width - 1), y = Math.Min((int)(v * aPage.Height), aPage.Height - 1);
         return aPage.Pixels[y * aPage.Width + x];
     }
+    [Fact]
+    public void A_settled_screen_makes_no_garbage_in_its_frames_yet_follows_a_change_of_cash()
+    {
+        using var rig = new ProfilePanelRig();
+        var screen = Open(rig);
+        SelectRow(rig, screen, List.BOOTS, 1);
+        rig.Seconds(1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) screen.Update();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Equal(Status.CANT_AFFORD_MONEY, screen.myRows[(int)List.BOOTS][1].myStatus);
+        rig.Profile.addCash(1000);
+        screen.Update();
+        Assert.Equal(Status.CAN_AFFORD, screen.myRows[(int)List.BOOTS][1].myStatus);
+    }
 }
