@@ -27,7 +27,8 @@ public sealed class ProfileEquipmentScreen : Behaviour
     public static int[] myItemListSelectedIndex = new int[(int)ItemsData.Type.MAX];
     public static int[] myItemListLastSelectedIndex = new int[(int)ItemsData.Type.MAX];
     public static bool myHasShownWtachAdsPopup;
-    public static int myBackScreen = (int)UIFEManager.Screen.MAIN_MENU;
+    /// <summary>Kept for the screens that set it; the back button always leads to the hub.</summary>
+    public static UIFEManager.Screen myBackScreen = UIFEManager.Screen.MAIN_MENU;
 
     public readonly List<CustomScrollRect2> myItemsList = new();
     public readonly List<List<ProfileItem>> myRows = new();
@@ -59,8 +60,10 @@ public sealed class ProfileEquipmentScreen : Behaviour
 
     /// <summary>The five equipped indices in one number (each below 256), compared without boxing.</summary>
     static long Outfit(SkiJumperData.Costume aCostume) =>
-        (aCostume.mySuitIndex & 0xFF) | (long)(aCostume.myGlovesIndex & 0xFF) << 8 | (long)(aCostume.myBootsIndex & 0xFF) << 16
-        | (long)(aCostume.myHelmetIndex & 0xFF) << 24 | (long)(aCostume.mySkisIndex & 0xFF) << 32;
+        Byte(aCostume.mySuitIndex) | Byte(aCostume.myGlovesIndex) << 8 | Byte(aCostume.myBootsIndex) << 16
+        | Byte(aCostume.myHelmetIndex) << 24 | Byte(aCostume.mySkisIndex) << 32;
+
+    static long Byte(int aValue) => (long)(uint)(aValue & 0xFF);
     ShownState myShown;
 
     /// <summary>The outfit when the screen opened: a change is written however the screen is left.</summary>
@@ -68,7 +71,7 @@ public sealed class ProfileEquipmentScreen : Behaviour
 
     ProfileScreenLinks Common => myLinks.Profile;
 
-    public static void SetBackScreen(int aScreen) => myBackScreen = aScreen;
+    public static void SetBackScreen(UIFEManager.Screen aScreen) => myBackScreen = aScreen;
 
     /// <summary>The class-wide memory as a fresh start of the program has it (tools and tests that restart in one process).</summary>
     public static void ResetClassWide()
@@ -77,7 +80,7 @@ public sealed class ProfileEquipmentScreen : Behaviour
         Array.Clear(myItemListSelectedIndex);
         Array.Clear(myItemListLastSelectedIndex);
         myHasShownWtachAdsPopup = false;
-        myBackScreen = (int)UIFEManager.Screen.MAIN_MENU;
+        myBackScreen = UIFEManager.Screen.MAIN_MENU;
     }
 
     public static ItemsData.Type GetItemTypeFromListID(EquipmentListID aList) =>
