@@ -6,6 +6,10 @@ public static class StandsBuilder
     const int kBaseSteps = 6;
     const float kStepDepth = 2f;
     const float kStepRise = 0.8f;
+    /// <summary>Spectators nearer than this are drawn as figures; beyond it each is one slanted card.</summary>
+    public const float kDetailDistance = 110f;
+    /// <summary>Small pieces, so the switch to the cards follows the eye closely.</summary>
+    public const int kPieceTriangles = 1024;
 
     /// <summary>The z range of the stands (both sides), inside the flat outrun.</summary>
     public static (float Z0, float Z1) Extent(HillLayout aLayout)
@@ -24,7 +28,12 @@ public static class StandsBuilder
     /// <summary>Outer edge (x distance from the centre line) of the stands' back walls.</summary>
     public static float OuterX(HillLayout aLayout) => InnerX(aLayout) + Steps(aLayout) * kStepDepth + 0.4f;
 
-    public static void Build(HillLayout aLayout, MeshBuilder aWood, MeshBuilder aCrowd)
+    /// <summary>
+    /// Builds the stands into aWood and the spectators into aCrowd; aFarCrowd, when given, gets each
+    /// spectator again as one card from the foot of its front to the top of its back, which from
+    /// afar covers what the figure covers, in its colour, with a fifth of the triangles.
+    /// </summary>
+    public static void Build(HillLayout aLayout, MeshBuilder aWood, MeshBuilder aCrowd, MeshBuilder aFarCrowd = null)
     {
         var (z0, z1) = Extent(aLayout);
         float inner = InnerX(aLayout);
@@ -51,6 +60,13 @@ public static class StandsBuilder
                     float h = 1.4f + (float)rng.NextDouble() * 0.35f;
                     float dx = ((float)rng.NextDouble() - 0.5f) * 0.6f;
                     aCrowd.AddBoxMinMax(new Vector3(xc + dx - 0.22f, top, z - 0.25f), new Vector3(xc + dx + 0.22f, top + h, z + 0.25f), c);
+                    if (aFarCrowd != null)
+                    {
+                        // The card faces the outrun and the sky, where every camera looks from.
+                        float front = xc + dx - side * 0.22f, back = xc + dx + side * 0.22f;
+                        aFarCrowd.AddQuad(new Vector3(front, top, z - 0.25f), new Vector3(front, top, z + 0.25f),
+                            new Vector3(back, top + h, z + 0.25f), new Vector3(back, top + h, z - 0.25f), c, new Vector3(-side * h, 0.44f, 0f));
+                    }
                 }
             }
             // Back wall.
