@@ -40,9 +40,6 @@ public static class HillSceneBuilder
 
         Texture2D snow = SnowTexture.Get();
         var snowMaterial = new Material(Color.White, snow) { Name = "snow", TextureScale = Vector2.One };
-        // The valley fills most of the picture, mostly far off: its own shades per vertex carry
-        // it, and the grain, finer than a pixel there, would only cost a texture read a pixel.
-        var groundMaterial = new Material(SnowTexture.Average()) { Name = "ground snow" };
         var plain = new Material(Color.White) { Name = "painted" };
         var lamps = new Material(Color.White) { Name = "lamps", Unlit = true };
 
@@ -50,7 +47,7 @@ public static class HillSceneBuilder
         var landing = Part(root, "LandingSlope", kTagLanding, meshes.LandingDrawn ?? meshes.Landing, snowMaterial);
         Part(root, "DistanceLines", null, meshes.Lines, plain).CastShadows = false;
         // The valley holds a jumper who drifted off the landing slope (that is a fall).
-        var terrain = Part(root, "Terrain", kTagTerrain, meshes.Terrain, groundMaterial);
+        var terrain = Part(root, "Terrain", kTagTerrain, meshes.Terrain, snowMaterial);
         HillColliders.Attach(terrain, meshes.Terrain, HillColliders.kLandingFriction, FrictionCombine.MAXIMUM);
         Part(root, "InrunStructure", null, meshes.Wood, plain);
         Part(root, "Steelwork", null, meshes.Steel, plain);

@@ -5,19 +5,6 @@ public static class SnowTexture
 {
     static Texture2D s_texture;
 
-    /// <summary>
-    /// The grain's average colour: ground seen from afar, where the grain is smaller than a pixel,
-    /// is drawn in it instead of reading the texture for every pixel, and looks as bright.
-    /// </summary>
-    public static Color Average()
-    {
-        Texture2D tex = Get();
-        float r = 0f, g = 0f, b = 0f;
-        foreach (Color32 p in tex.Pixels) { r += p.R; g += p.G; b += p.B; }
-        float n = Math.Max(1, tex.Pixels.Length) * 255f;
-        return new Color(r / n, g / n, b / n);
-    }
-
     public static Texture2D Get()
     {
         if (s_texture != null) return s_texture;
