@@ -6,7 +6,7 @@ public static class StandsBuilder
     const int kBaseSteps = 6;
     const float kStepDepth = 2f;
     const float kStepRise = 0.8f;
-    /// <summary>Spectators nearer than this are drawn as figures; beyond it each is two cards.</summary>
+    /// <summary>Spectators nearer than this are drawn as figures; beyond it each is three cards.</summary>
     public const float kDetailDistance = 110f;
     /// <summary>Small pieces, so the switch to the cards follows the eye closely.</summary>
     public const int kPieceTriangles = 1024;
@@ -30,9 +30,9 @@ public static class StandsBuilder
 
     /// <summary>
     /// Builds the stands into aWood and the spectators into aCrowd; aFarCrowd, when given, gets each
-    /// spectator again as two cards in its colour: one from the foot of its front to the top of its
-    /// back, which from up the hill covers what the figure covers, and its downhill face, with
-    /// two fifths of the triangles.
+    /// spectator again as three cards in its colour: one from the foot of its front to the top of
+    /// its back, which from above covers what the figure's top and front cover, and its uphill and
+    /// downhill faces, with three fifths of the triangles.
     /// </summary>
     public static void Build(HillLayout aLayout, MeshBuilder aWood, MeshBuilder aCrowd, MeshBuilder aFarCrowd = null)
     {
@@ -63,14 +63,16 @@ public static class StandsBuilder
                     aCrowd.AddBoxMinMax(new Vector3(xc + dx - 0.22f, top, z - 0.25f), new Vector3(xc + dx + 0.22f, top + h, z + 0.25f), c);
                     if (aFarCrowd != null)
                     {
-                        // One card faces the sky and the outrun's middle, for every camera up the
-                        // hill; the figure's downhill face stays for the cameras in the outrun,
-                        // which look along the rows and would see the card edge on.
+                        // A card from the foot of the front to the top of the back faces the sky
+                        // and the outrun's middle; the uphill and downhill faces stay, for the
+                        // cameras on the slope and in the outrun that look along the rows and
+                        // would see the card edge on.
                         float front = xc + dx - side * 0.22f, back = xc + dx + side * 0.22f;
                         aFarCrowd.AddQuad(new Vector3(front, top, z - 0.25f), new Vector3(front, top, z + 0.25f),
                             new Vector3(back, top + h, z + 0.25f), new Vector3(back, top + h, z - 0.25f), c, new Vector3(-side * h, 0.44f, 0f));
-                        aFarCrowd.AddQuad(new Vector3(front, top, z + 0.25f), new Vector3(back, top, z + 0.25f),
-                            new Vector3(back, top + h, z + 0.25f), new Vector3(front, top + h, z + 0.25f), c, Vector3.UnitZ);
+                        foreach (float end in new[] { -0.25f, 0.25f })
+                            aFarCrowd.AddQuad(new Vector3(front, top, z + end), new Vector3(back, top, z + end),
+                                new Vector3(back, top + h, z + end), new Vector3(front, top + h, z + end), c, new Vector3(0f, 0f, MathF.Sign(end)));
                     }
                 }
             }
