@@ -3,7 +3,7 @@ namespace Aerlune.DevTools;
 /// <summary>
 /// --profile-tour PREFIX: past the terms, opens the profile screens from the main menu one after
 /// another with their own buttons and saves a picture of each (PREFIX-settings, -statistics,
-/// -trophies, -editor, -hub, -casual-pro.png), then quits. The editor is filled as a player would:
+/// -trophies, -editor, -hub, -hub-outfit (the jumper checking his helmet), -casual-pro.png), then quits. The editor is filled as a player would:
 /// a name typed and a nation picked.
 /// </summary>
 public sealed class ProfileTour : Behaviour
@@ -12,7 +12,7 @@ public sealed class ProfileTour : Behaviour
     const float kLookTime = 1.2f;
     const float kGiveUpTime = 300f;
 
-    enum Step { TERMS, MENU, SETTINGS, STATISTICS, TROPHIES, EDITOR, HUB, CASUAL_PRO, DONE }
+    enum Step { TERMS, MENU, SETTINGS, STATISTICS, TROPHIES, EDITOR, HUB, HUB_OUTFIT, CASUAL_PRO, DONE }
 
     public string myPrefix;
     Step myStep = Step.TERMS;
@@ -102,6 +102,12 @@ public sealed class ProfileTour : Behaviour
                 return;
             case Step.HUB:
                 if (fe.GetActiveScreenIndex() != (int)UIFEManager.Screen.PROFILE_HUB || !Shot("hub")) return;
+                // The jumper checks his helmet, as when one is bought.
+                FECharacter.Instance()?.ChangedOutfit(ItemsData.Type.HELMETS);
+                Next(Step.HUB_OUTFIT);
+                return;
+            case Step.HUB_OUTFIT:
+                if (!Shot("hub-outfit")) return;
                 TopBarInformation.Instance()?.onFlowButtonPressed();
                 Next(Step.CASUAL_PRO);
                 return;
