@@ -159,4 +159,31 @@ public sealed class FrontEndStageTests
             Assert.True(float.IsNaN(covered.X), $"{image.GameObject.Name} ({b}) covers the jumper at {covered}");
         }
     }
+
+    [Fact]
+    public void Every_full_screen_has_its_own_view_above_the_snow_and_no_journey_passes_under_it()
+    {
+        using var rig = PastTheTerms();
+        var markers = new Dictionary<FE, Transform>();
+        for (var screen = FE.MAIN_MENU; screen < FE.FE_MAX_OVERLAYS; screen++)
+        {
+            if (screen == FE.TOP_BAR_INFORMATION || screen.ToString().StartsWith("OVERLAY_") || rig.FrontEnd.GetScreen(screen) == null) continue;
+            var location = rig.FrontEnd.GetScreen(screen).GetComponent<UITransitionLocation>();
+            Assert.True(location?.myCameraLocation != null, screen + " has no view on the set");
+            markers[screen] = location.myCameraLocation.Transform;
+        }
+        Assert.Contains(FE.MAIN_MENU, markers.Keys);
+        Assert.Contains(FE.PROFILE_HUB, markers.Keys);
+        foreach (var (a, ta) in markers)
+            foreach (var (b, tb) in markers)
+            {
+                if (a >= b) continue;
+                Assert.True(Vector3.Distance(ta.Position, tb.Position) > 0.5f || MathF.Abs(Quaternion.Dot(ta.Rotation, tb.Rotation)) < 0.999f, $"{a} and {b} share one view");
+                for (int k = 0; k <= 20; k++)
+                {
+                    var p = Vector3.Lerp(ta.Position, tb.Position, k / 20f);
+                    Assert.True(p.Y - GroundUnder(p) > 0.5f, $"The journey from {a} to {b} runs through the snow at {p}");
+                }
+            }
+    }
 }
