@@ -35,8 +35,8 @@ public static class FrontEndStage
         new(UIFEManager.Screen.CUP_LEVEL_SELECT, new Vector2(1f, 1f), FECharacter.CharacterAnim.IDLE, false, new Vector3(16f, 9f, 4f), 28f, -8f, false),
         new(UIFEManager.Screen.PROFILE_HUB, new Vector2(0f, -1f), FECharacter.CharacterAnim.LEFT_45, true, Vector3.Zero, 0f, 0f, true),
         new(UIFEManager.Screen.PROFILE_EDIT, new Vector2(-1f, -1f), FECharacter.CharacterAnim.IDLE, false, Vector3.Zero, -30f, 6f, true),
-        new(UIFEManager.Screen.PROFILE_EQUIPMENT, new Vector2(1f, -1f), FECharacter.CharacterAnim.IDLE, true, Vector3.Zero, 15f, 0f, true),
-        new(UIFEManager.Screen.PROFILE_TRAINING, new Vector2(2f, -1f), FECharacter.CharacterAnim.RIGHT_45, true, Vector3.Zero, -20f, 0f, true),
+        new(UIFEManager.Screen.PROFILE_EQUIPMENT, new Vector2(1f, -1f), FECharacter.CharacterAnim.IDLE, true, Vector3.Zero, -15f, 0f, true),
+        new(UIFEManager.Screen.PROFILE_TRAINING, new Vector2(2f, -1f), FECharacter.CharacterAnim.RIGHT_45, true, Vector3.Zero, 20f, 0f, true),
     };
 
     /// <summary>Whether the jumper stands in view on a screen.</summary>

@@ -7,7 +7,8 @@ namespace Aerlune.Tests;
 /// <summary>
 /// The front end's set on the booted game: changing screens travels the camera from one marker
 /// to the next, the jumper takes each screen's pose three quarters of a second after it opens,
-/// and on the hub he stands on the snow, in view, clear of the panels and the top bar.
+/// and on the hub and the equipment screen he stands on the snow, in view, clear of the panels
+/// and the top bar.
 /// </summary>
 [Collection("Global")]
 public sealed class FrontEndStageTests
@@ -122,16 +123,27 @@ public sealed class FrontEndStageTests
         return hit.Point.Y;
     }
 
-    [Fact]
-    public void On_the_hub_the_jumper_stands_on_the_snow_in_view_clear_of_the_panels()
+    [Theory]
+    [InlineData(FE.PROFILE_HUB)]
+    [InlineData(FE.PROFILE_EQUIPMENT)]
+    public void On_the_profile_screens_the_jumper_stands_on_the_snow_in_view_clear_of_the_panels(FE aScreen)
     {
         using var rig = PastTheTerms();
         ToTheHub(rig);
+        if (aScreen == FE.PROFILE_EQUIPMENT)
+        {
+            rig.Run(60);
+            rig.Click(T("TEXT_MENU_EQUIPMENT"));
+            rig.WaitFor(FE.PROFILE_EQUIPMENT);
+            // The first visit's explanation, then the screen itself.
+            rig.Click(T("TEXT_OK"));
+            Assert.True(rig.RunUntil(() => !rig.FrontEnd.isOverlayScreenActive(), 120));
+        }
         // The camera's journey and the turn are over.
         rig.Run(150);
         var jumper = FECharacter.GetFeCharacter();
-        Assert.True(jumper.ActiveInHierarchy, "The hub does not show the jumper");
-        Assert.True(Vector3.Distance(Marker(rig, FE.PROFILE_HUB).Position, CameraNow(rig).Position) < 1e-3f);
+        Assert.True(jumper.ActiveInHierarchy, aScreen + " does not show the jumper");
+        Assert.True(Vector3.Distance(Marker(rig, aScreen).Position, CameraNow(rig).Position) < 1e-3f);
 
         // Standing: the lowest point of skis and boots is on the snow, not under it or above it.
         var points = JumperPoints();
@@ -151,7 +163,7 @@ public sealed class FrontEndStageTests
         Assert.True(onScreen.All(p => p.Z > camera.NearClip), "A part of the jumper is behind the camera");
         Assert.True(left >= 0f && right <= Screen.Width && bottom <= Screen.Height, $"The jumper leaves the window: {left}..{right}, {top}..{bottom}");
         Assert.True(top >= bar, $"The jumper's head ({top}) is under the top bar (to {bar})");
-        foreach (var image in rig.FrontEnd.GetScreen(FE.PROFILE_HUB).GetComponentsInChildren<Image>())
+        foreach (var image in rig.FrontEnd.GetScreen(aScreen).GetComponentsInChildren<Image>())
         {
             if (!image.GameObject.ActiveInHierarchy || image.Color.A < 0.2f) continue;
             var b = image.GameObject.GetComponent<UIRect>().ScreenBounds();
