@@ -24,6 +24,7 @@ public static class FrontEndScene
             QuickJump = new QuickJumpGame { myLoader = loader },
             Loader = loader,
             Character = new FrontEndCharacterLink(),
+            Popups = new FrontEndPopupsGame(),
         };
     }
 
@@ -40,6 +41,7 @@ public static class FrontEndScene
         manager.SetScreen(UIFEManager.Screen.MAIN_MENU, MainMenu.Build(go, aLinks, manager).GameObject);
         manager.SetScreen(UIFEManager.Screen.QUICK_JUMP, QuickJumpMenu.Build(go, aLinks, manager).GameObject);
         ProfileScreensWiring.BuildInto(manager, go);
+        ServicePopupsWiring.BuildInto(manager, go);
         // Once every screen is registered, so each gets its view.
         FrontEndStage.Build(manager, camera, aLinks.Character);
         // The main menu is open as the scene loads; the manager's start may move on from it.
