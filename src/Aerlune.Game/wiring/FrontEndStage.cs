@@ -12,6 +12,8 @@ public static class FrontEndStage
     /// <summary>How far in front of the hub's camera the jumper stands (world units).</summary>
     public const float kCharacterDepth = 3.95f;
     const float kEyeHeight = 1.7f, kHubPitch = -6f;
+    /// <summary>How far the skis' soles reach below the model's origin: he is lifted by that to stand on the snow, not in it.</summary>
+    const float kSoleDepth = 0.005f;
 
     /// <summary>One screen's place: its grid cell, the jumper's pose, whether he is shown, and the view.</summary>
     public readonly record struct Location(UIFEManager.Screen Screen, Vector2 Grid, FECharacter.CharacterAnim Anim, bool ShowsCharacter,
@@ -57,7 +59,7 @@ public static class FrontEndStage
         hubView.Transform.Position = new Vector3(0f, kEyeHeight, 0f);
         hubView.Transform.Rotation = Orientation(0f, kHubPitch);
         var hubCamera = hubView.AddComponent(new Camera { Enabled = false, FieldOfView = aMainCamera?.FieldOfView ?? 60f });
-        var character = new GameObject("FECharacter").AddComponent(new FECharacter { myCamera = hubCamera, zOffset = kCharacterDepth });
+        var character = new GameObject("FECharacter").AddComponent(new FECharacter { myCamera = hubCamera, zOffset = kCharacterDepth, myCharacterYOffset = kSoleDepth });
         var spot = hubCamera.ScreenToWorldPoint(new Vector3(Screen.Width * character.xOffset, Screen.Height * (1f - character.yOffset), kCharacterDepth));
         var set = FrontEndSet.Build(spot, spot.Y);
         hubView.Transform.SetParent(set.Transform, true);

@@ -149,8 +149,8 @@ public sealed class FrontEndStageTests
         var points = JumperPoints();
         var lowest = points.OrderBy(p => p.Y).First();
         float ground = GroundUnder(lowest);
-        Assert.InRange(lowest.Y - ground, -0.02f, 0.03f);
-        foreach (var p in points) Assert.True(p.Y >= GroundUnder(p) - 0.02f, "A part of the jumper is in the snow at " + p);
+        Assert.InRange(lowest.Y - ground, -0.01f, 0.02f);
+        foreach (var p in points) Assert.True(p.Y >= GroundUnder(p) - 0.01f, "A part of the jumper is in the snow at " + p);
         var bones = jumper.GetComponentInChildren<JumperBones>();
         var head = bones.getBonePosition(JumperBones.BodyBones.HEAD);
         Assert.InRange(head.Y - ground, 1.3f, 2.1f);
