@@ -4,7 +4,7 @@ namespace Aerlune.DevTools;
 
 /// <summary>
 /// Plays a hill visit unattended: taps the rings at a chosen timing quality, keeps the jumper
-/// balanced, and leaves the final results, standings and podium after a short look through
+/// balanced, and leaves the final results, standings, podium and training results after a short look through
 /// their own buttons. Optionally saves a picture at
 /// the gate, in the inrun, in flight, at landing, on the score card and in the replay.
 /// </summary>
@@ -81,6 +81,13 @@ public sealed class Autoplay : Behaviour
                 else return;
                 break;
             case GS.STATE_PODIUM_FULL: aManager.OnPodiumClickedContinue(); break;
+            case GS.STATE_TRAINING_RESULTS:
+                // Left through the card's own exit once it offers one (after its progress has played).
+                var trainingCard = screens?.GetScreen(UIGameManager.Screen.TUTORIAL_RESULTS)?.GetComponent<TrainingResults>();
+                if (trainingCard == null) aManager.OnResultsExitToFE();
+                else if (trainingCard.GameObject.ActiveSelf && trainingCard.myExitButton is { } exit && exit.GameObject.ActiveSelf) trainingCard.OnResultsExit();
+                else return;
+                break;
             default: return;
         }
         myLeaving = true;

@@ -23,6 +23,8 @@ public static class ProfileScreensWiring
         aManager.SetScreen(UIFEManager.Screen.SETTINGS, Settings.Build(aCanvas, links));
         aManager.SetScreen(UIFEManager.Screen.PROFILE_HUB, ProfileHubMenu.Build(aCanvas, links));
         aManager.SetScreen(UIFEManager.Screen.PROFILE_EDIT, EditProfileScreen.Build(aCanvas, links));
+        aManager.SetScreen(UIFEManager.Screen.PROFILE_TRAINING, ProfileTrainingScreen.Build(aCanvas,
+            new TrainingScreenLinks { Profile = links, Game = new TrainingGame(aManager, new GameSceneLoader()) }));
         aManager.SetScreen(UIFEManager.Screen.OVERLAY_STATS, StatisticsScreen.Build(aCanvas, links));
         aManager.SetScreen(UIFEManager.Screen.OVERLAY_PROFILE_INFO, ProfileInfoPopup.Build(aCanvas, links));
         aManager.SetScreen(UIFEManager.Screen.OVERLAY_CASUAL_OR_PRO, CasualProPopupScreen.BuildFrontEnd(aCanvas, links));
@@ -80,7 +82,9 @@ public static class ProfileScreensWiring
     static IEnumerator<object> HideWhenStood(FECharacter aCharacter)
     {
         yield return null;
-        if (!(UIFEManager.Instance()?.GetActiveScreenIndex() == (int)UIFEManager.Screen.PROFILE_HUB)) FECharacter.Show(false);
+        // The front end can open on the training screen (back from a training jump), which shows the jumper too.
+        int active = UIFEManager.Instance()?.GetActiveScreenIndex() ?? -1;
+        if (active != (int)UIFEManager.Screen.PROFILE_HUB && active != (int)UIFEManager.Screen.PROFILE_TRAINING) FECharacter.Show(false);
     }
 
     /// <summary>The field by cup points of the cup last played, else of the season's latest open cup.</summary>
