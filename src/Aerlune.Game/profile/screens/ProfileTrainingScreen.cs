@@ -200,6 +200,7 @@ public sealed class ProfileTrainingScreen : Behaviour
         bool trainable = myActiveList == TrainingListID.TRAINING && TrainingRules.SkillForRow(selected) != ItemsData.Skill.NONE;
         if (myTrainButtonActive != (trainable && profile.canTrain())) ShowTrainButton(trainable && profile.canTrain());
         ShowHint(profile, trainable);
+        ShowTrainingCard(profile, myActiveList == TrainingListID.TRAINING ? TrainingRules.SkillForRow(selected) : ItemsData.Skill.NONE);
         ShowMarkersAndProgress(myItemListLastSelectedIndex[list]);
     }
 
@@ -238,24 +239,52 @@ public sealed class ProfileTrainingScreen : Behaviour
         if (myProgressBar != null) { myProgressBar.FillAmount = myProgressPercent / 100f; myProgressBar.Color = myProgressWillIncreaseFlag ? myPreviewStatColor : ScreenStyle.kAccent; }
     }
 
-    /// <summary>The last trained skill's progress, and after a training jump what it earned.</summary>
+    /// <summary>After a training jump, what it earned, kept for the card while this opening lasts.</summary>
     void ShowLastTraining()
     {
         var profile = Save;
-        if (profile == null || myGainTitle == null) return;
-        var skill = profile.getLastTrainingState();
-        bool known = TrainingRules.CountIndexForSkill(skill) != ItemsData.ItemID.TRAINING_FLOW;
-        myGainTitle.Value = known ? profile.getTrainingName() : ScreenStyle.Local("TEXT_MENU_TRAINING");
-        float progress = known ? profile.getTrainingValue() : 0f;
-        myGainProgressBar.FillAmount = MathsEx.Clamp01(progress);
-        myGainProgressText.Value = TrainingRules.PercentText((int)(MathsEx.Clamp01(progress) * 100f));
-        string gain = "";
-        if (s_awaitingReturn && skill == s_jumpSkill)
-            gain = GainLine(skill, s_skillsBefore, CurrentSkills(), s_progressBefore, progress);
+        myGainLine = "";
+        myGainSkill = ItemsData.Skill.NONE;
+        if (profile != null && s_awaitingReturn && profile.getLastTrainingState() == s_jumpSkill)
+        {
+            myGainSkill = s_jumpSkill;
+            myGainLine = GainLine(s_jumpSkill, s_skillsBefore, CurrentSkills(), s_progressBefore, profile.getTrainingValue(s_jumpSkill));
+        }
         s_awaitingReturn = false;
-        myGainText.GameObject.SetActive(gain.Length > 0);
-        myGainText.Value = gain;
+        ShowTrainingCard(profile, myGainSkill != ItemsData.Skill.NONE ? myGainSkill : TrainingRules.SkillForRow(SelectedRow));
     }
+
+    string myGainLine = "";
+    ItemsData.Skill myGainSkill = ItemsData.Skill.NONE;
+
+    /// <summary>
+    /// The card beside the jumper: the progress of a skill's training jumps toward its next
+    /// point (the selected course's, else the one last trained), and what the last jump earned.
+    /// </summary>
+    void ShowTrainingCard(SaveData aProfile, ItemsData.Skill aSkill)
+    {
+        if (aProfile == null || myGainTitle == null) return;
+        if (TrainingRules.CountIndexForSkill(aSkill) == ItemsData.ItemID.TRAINING_FLOW) aSkill = aProfile.getLastTrainingState();
+        bool known = TrainingRules.CountIndexForSkill(aSkill) != ItemsData.ItemID.TRAINING_FLOW;
+        myGainTitle.Value = known ? ScreenStyle.Local(TrainingNameKey(aSkill)) : ScreenStyle.Local("TEXT_MENU_TRAINING");
+        float progress = known ? MathsEx.Clamp01(aProfile.getTrainingValue(aSkill)) : 0f;
+        myGainProgressBar.FillAmount = progress;
+        myGainProgressText.Value = TrainingRules.PercentText((int)(progress * 100f));
+        bool gain = aSkill == myGainSkill && myGainLine.Length > 0;
+        myGainText.GameObject.SetActive(gain);
+        myGainText.Value = gain ? myGainLine : "";
+    }
+
+    static string TrainingNameKey(ItemsData.Skill aSkill) => aSkill switch
+    {
+        ItemsData.Skill.LANDING => "TEXT_TRAINING_LANDING",
+        ItemsData.Skill.TAKEOFF => "TEXT_TRAINING_TAKE_OFF",
+        ItemsData.Skill.INRUN => "TEXT_TRAINING_INRUN",
+        ItemsData.Skill.FOCUS => "TEXT_TRAINING_FOCUS",
+        ItemsData.Skill.FLIGHT => "TEXT_TRAINING_FLIGHT",
+        ItemsData.Skill.ALL => "TEXT_TRAINING_COMPLEX",
+        _ => "TEXT_TRAINING_FLOW",
+    };
 
     static int[] CurrentSkills()
     {
@@ -434,8 +463,8 @@ public sealed class ProfileTrainingScreen : Behaviour
                 UILayout.Area(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(20f, -770f), new Vector2(-20f, -280f)));
             window.RaycastTarget = true;
             window.GameObject.AddComponent<RectMask>();
-            // The selection point is the middle of the window: the rows before and after stay in reach.
-            var container = UIFactory.Panel(window.GameObject, "Rows", UILayout.Box(new Vector2(0.5f, 1f), TrainingItemRow.kRowSize, new Vector2(0f, -245f)));
+            // The selection point is a row below the top: the row before stays in reach, two more follow.
+            var container = UIFactory.Panel(window.GameObject, "Rows", UILayout.Box(new Vector2(0.5f, 1f), TrainingItemRow.kRowSize, new Vector2(0f, -200f)));
             int count = l == 0 ? TrainingRules.kTrainingRows : TrainingRules.kSponsorRows;
             for (int r = 0; r < count; r++)
             {
@@ -465,13 +494,14 @@ public sealed class ProfileTrainingScreen : Behaviour
             screen.myMarkers[i] = ComponentProfileStatMarker.Build(area, "Marker" + kMarkerSkills[i].skill, kMarkerSkills[i].key, new Vector2(-300f, 260f - i * 110f));
 
         // The last training: its skill, its progress toward the next point and what the last jump earned.
+        // Top right, clear of the jumper and the markers.
         var card = UIFactory.Image(root, "LastTraining", ScreenStyle.kCard,
-            UILayout.Box(new Vector2(1f, 0f), new Vector2(520f, 250f), new Vector2(-40f, 40f), new Vector2(1f, 0f)));
+            UILayout.Box(new Vector2(1f, 1f), new Vector2(430f, 250f), new Vector2(-30f, -20f), new Vector2(1f, 1f)));
         card.RaycastTarget = false;
         var c = card.GameObject;
-        screen.myGainTitle = ScreenStyle.Line(c, "Skill", "", ScreenStyle.kBodySize, 18f, 50f, TextAlign.LEFT, null, 28f, 140f);
+        screen.myGainTitle = ScreenStyle.Line(c, "Skill", "", ScreenStyle.kSmallSize, 18f, 50f, TextAlign.LEFT, null, 24f, 110f);
         screen.myGainTitle.Bold = true;
-        screen.myGainProgressText = ScreenStyle.Line(c, "Percent", "0%", ScreenStyle.kBodySize, 18f, 50f, TextAlign.RIGHT, ScreenStyle.kAccent, 380f, 28f);
+        screen.myGainProgressText = ScreenStyle.Line(c, "Percent", "0%", ScreenStyle.kSmallSize, 18f, 50f, TextAlign.RIGHT, ScreenStyle.kAccent, 320f, 24f);
         var gainTrack = UIFactory.Image(c, "Track", UIFactory.kTrackColor,
             UILayout.Area(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(28f, -98f), new Vector2(-28f, -78f)));
         gainTrack.RaycastTarget = false;

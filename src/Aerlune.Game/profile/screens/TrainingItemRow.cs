@@ -9,7 +9,7 @@ public sealed class TrainingItemRow : CustomScrollRectComponent
 {
     public static readonly Color kRowColor = new(0.07f, 0.12f, 0.2f, 0.92f);
     public static readonly Color kRowSelectedColor = new(0.12f, 0.3f, 0.5f, 0.98f);
-    public static readonly Vector2 kRowSize = new(820f, 150f);
+    public static readonly Vector2 kRowSize = new(770f, 150f);
     public static readonly Color kRed = new(1f, 0f, 0f, 1f), kWhite = new(1f, 1f, 1f, 1f);
 
     public int myRow;
@@ -99,21 +99,21 @@ public sealed class TrainingItemRow : CustomScrollRectComponent
         var row = go.AddComponent(new TrainingItemRow { myButton = button });
         button.OnClick.AddListener(() => anOnClick?.Invoke(row));
         row.myNameText = UIFactory.Text(go, "Name", "", 40f, Color.White, TextAlign.LEFT,
-            UILayout.Area(new Vector2(0f, 1f), new Vector2(0.62f, 1f), new Vector2(28f, -66f), new Vector2(0f, -12f)));
+            UILayout.Area(new Vector2(0f, 1f), new Vector2(0.68f, 1f), new Vector2(28f, -66f), new Vector2(0f, -12f)));
         row.myNameText.Bold = true;
         row.myNameText.AutoShrink = true;
         row.mySkillText = UIFactory.Text(go, "Skill", "", 30f, ScreenStyle.kGood, TextAlign.LEFT,
-            UILayout.Area(new Vector2(0f, 0f), new Vector2(0.62f, 0f), new Vector2(28f, 44f), new Vector2(0f, 84f)));
+            UILayout.Area(new Vector2(0f, 0f), new Vector2(0.68f, 0f), new Vector2(28f, 44f), new Vector2(0f, 84f)));
         row.mySkillText.AutoShrink = true;
         row.myDescriptionText = UIFactory.Text(go, "Description", "", 24f, ScreenStyle.kTextDim, TextAlign.LEFT,
-            UILayout.Area(new Vector2(0f, 0f), new Vector2(0.62f, 0f), new Vector2(28f, 10f), new Vector2(0f, 44f)));
+            UILayout.Area(new Vector2(0f, 0f), new Vector2(0.68f, 0f), new Vector2(28f, 10f), new Vector2(0f, 44f)));
         row.myDescriptionText.AutoShrink = true;
         row.myProModeOnlyText = UIFactory.Text(go, "ProOnly", ScreenStyle.Local("TEXT_PRO_MODE_ONLY"), 24f, ScreenStyle.kAccent, TextAlign.LEFT,
-            UILayout.Area(new Vector2(0f, 0f), new Vector2(0.62f, 0f), new Vector2(28f, 10f), new Vector2(0f, 44f)));
+            UILayout.Area(new Vector2(0f, 0f), new Vector2(0.68f, 0f), new Vector2(28f, 10f), new Vector2(0f, 44f)));
         row.myProModeOnlyText.AutoShrink = true;
         row.myProModeOnlyText.GameObject.SetActive(false);
 
-        var costs = UIFactory.Panel(go, "Costs", UILayout.Area(new Vector2(0.62f, 0f), new Vector2(1f, 1f), new Vector2(0f, 30f), new Vector2(-24f, -14f))).GameObject;
+        var costs = UIFactory.Panel(go, "Costs", UILayout.Area(new Vector2(0.68f, 0f), new Vector2(1f, 1f), new Vector2(0f, 30f), new Vector2(-24f, -14f))).GameObject;
         row.myCostsObject = costs;
         row.myMoneyText = UIFactory.Text(costs, "Money", "", 36f, Color.White, TextAlign.RIGHT, UILayout.Area(new Vector2(0f, 0.5f), new Vector2(1f, 1f)));
         row.myMoneyText.Bold = true;
@@ -121,12 +121,12 @@ public sealed class TrainingItemRow : CustomScrollRectComponent
         row.mySPText = UIFactory.Text(costs, "SP", "", 32f, Color.White, TextAlign.RIGHT, UILayout.Area(new Vector2(0f, 0f), new Vector2(1f, 0.5f)));
         row.mySPText.AutoShrink = true;
         row.myStatusText = UIFactory.Text(go, "Status", "", 34f, ScreenStyle.kGood, TextAlign.RIGHT,
-            UILayout.Area(new Vector2(0.62f, 0f), new Vector2(1f, 1f), new Vector2(0f, 30f), new Vector2(-24f, -14f)));
+            UILayout.Area(new Vector2(0.68f, 0f), new Vector2(1f, 1f), new Vector2(0f, 30f), new Vector2(-24f, -14f)));
         row.myStatusText.AutoShrink = true;
         row.myStatusText.GameObject.SetActive(false);
 
         var bar = UIFactory.Image(go, "UseBar", UIFactory.kTrackColor,
-            UILayout.Area(new Vector2(0.62f, 0f), new Vector2(1f, 0f), new Vector2(0f, 10f), new Vector2(-24f, 22f)));
+            UILayout.Area(new Vector2(0.68f, 0f), new Vector2(1f, 0f), new Vector2(0f, 10f), new Vector2(-24f, 22f)));
         bar.RaycastTarget = false;
         row.myUseBarObject = bar.GameObject;
         row.myUseBarFill = UIFactory.Image(bar.GameObject, "Fill", ScreenStyle.kGood);
