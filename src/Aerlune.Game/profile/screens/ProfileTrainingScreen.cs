@@ -51,7 +51,7 @@ public sealed class ProfileTrainingScreen : Behaviour
     public Text myBuyText, myProgressText, myGainTitle, myGainProgressText, myGainText, myHintText;
     public Image myProgressBar, myGainProgressBar;
     public readonly ComponentProfileStatMarker[] myMarkers = new ComponentProfileStatMarker[5];
-    public GameObject myMarkerArea;
+    public GameObject myMarkerArea, myTrainingCard;
 
     ProfileScreenLinks Profile => myLinks.Profile;
     static SaveData Save => SaveData.Instance();
@@ -155,6 +155,8 @@ public sealed class ProfileTrainingScreen : Behaviour
         SetTabColour(myTrainingTab, training);
         SetTabColour(mySponsorsTab, !training);
         myMarkerArea?.SetActive(training);
+        // Sponsorships have no training jump: the jump progress card goes with the markers.
+        myTrainingCard?.SetActive(training);
     }
 
     static void SetTabColour(Button aTab, bool aSelected)
@@ -499,6 +501,7 @@ public sealed class ProfileTrainingScreen : Behaviour
             UILayout.Box(new Vector2(1f, 1f), new Vector2(430f, 250f), new Vector2(-30f, -20f), new Vector2(1f, 1f)));
         card.RaycastTarget = false;
         var c = card.GameObject;
+        screen.myTrainingCard = c;
         screen.myGainTitle = ScreenStyle.Line(c, "Skill", "", ScreenStyle.kSmallSize, 18f, 50f, TextAlign.LEFT, null, 24f, 110f);
         screen.myGainTitle.Bold = true;
         screen.myGainProgressText = ScreenStyle.Line(c, "Percent", "0%", ScreenStyle.kSmallSize, 18f, 50f, TextAlign.RIGHT, ScreenStyle.kAccent, 320f, 24f);

@@ -58,7 +58,7 @@ public sealed class TrainingItemRow : CustomScrollRectComponent
         myMoneyText.GameObject.SetActive(cash >= 0);
         mySPText.GameObject.SetActive(sp >= 0);
         myMoneyText.Value = "$ " + cash;
-        mySPText.Value = sp + " SP";
+        mySPText.Value = sp + " " + ScreenStyle.Local("TEXT_SP");
     }
 
     public void SetStatus(TrainingRules.RowStatus aStatus)
