@@ -84,6 +84,7 @@ public sealed class Autoplay : Behaviour
             case GS.STATE_TRAINING_RESULTS:
                 // Left through the card's own exit once it offers one (after its progress has played).
                 var trainingCard = screens?.GetScreen(UIGameManager.Screen.TUTORIAL_RESULTS)?.GetComponent<TrainingResults>();
+                if (!string.IsNullOrEmpty(myShotPrefix) && !myShotsTaken.Contains("training-results")) return;
                 if (trainingCard == null) aManager.OnResultsExitToFE();
                 else if (trainingCard.GameObject.ActiveSelf && trainingCard.myExitButton is { } exit && exit.GameObject.ActiveSelf) trainingCard.OnResultsExit();
                 else return;
@@ -237,6 +238,8 @@ public sealed class Autoplay : Behaviour
         switch (aManager.CurrentState)
         {
             case GS.STATE_FINAL_RESULTS when myStateClock > 2f: Shot("final"); break;
+            case GS.STATE_TRAINING_RESULTS when myStateClock > 1.9f && myStateClock < 2.4f: Shot("training-filling"); break;
+            case GS.STATE_TRAINING_RESULTS when myStateClock > 5f: Shot("training-results"); break;
             case GS.STATE_STANDINGS:
                 // The standings come up 2 s into the state.
                 if (myStateClock > 2.8f) Shot("standings");

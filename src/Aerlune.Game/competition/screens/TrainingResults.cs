@@ -45,6 +45,8 @@ public sealed class TrainingResults : Behaviour
     public float myStateTime;
     public float myStartingValue, myEndValue;
     public Image myStatCircle;
+    /// <summary>The skill point's ring, shown only when the jump completed the bar.</summary>
+    public GameObject myStatCircleObject;
     float myTickTime;
 
     protected override void OnEnable()
@@ -52,6 +54,7 @@ public sealed class TrainingResults : Behaviour
         myKillInput = false;
         myLinks.OnTrainingResultsShown();
         if (myStatCircle != null) myStatCircle.FillAmount = 0f;
+        myStatCircleObject?.SetActive(false);
         myRetryButton?.GameObject.SetActive(false);
         myExitButton?.GameObject.SetActive(false);
         bool pro = myLinks.IsProMode();
@@ -109,6 +112,7 @@ public sealed class TrainingResults : Behaviour
                     if (myLinks.AwardTraining())
                     {
                         myLinks.Shell.Audio.PlaySfx(AudioManager.AudioSfxClips.SFX_MENU_CONGRATULATIONS);
+                        myStatCircleObject?.SetActive(true);
                         SetState(State.STATE_AWARD);
                     }
                     else SetState(State.STATE_FINISHED);
@@ -198,12 +202,15 @@ public sealed class TrainingResults : Behaviour
 
         // The skill point: a ring that fills when the bar has turned into a point.
         var circleBack = UIFactory.Image(card, "StatCircleBack", ScreenStyle.kRow,
-            UILayout.Box(new Vector2(0.5f, 1f), new Vector2(96f, 96f), new Vector2(0f, -700f)));
+            UILayout.Box(new Vector2(0.5f, 1f), new Vector2(96f, 96f), new Vector2(0f, -672f)));
         circleBack.RaycastTarget = false;
+        screen.myStatCircleObject = circleBack.GameObject;
         screen.myStatCircle = UIFactory.Image(circleBack.GameObject, "StatCircle", ScreenStyle.kGood);
         screen.myStatCircle.FillMethod = ImageFillMethod.RADIAL_360;
         screen.myStatCircle.FillAmount = 0f;
         screen.myStatCircle.RaycastTarget = false;
+        UIFactory.Text(circleBack.GameObject, "Point", "+1", ScreenStyle.kHeadingSize, Color.White, TextAlign.CENTER, UILayout.Area(Vector2.Zero, Vector2.One)).Bold = true;
+        circleBack.GameObject.SetActive(false);
 
         var size = new Vector2(400f, ScreenStyle.kButtonHeight);
         screen.myRetryButton = ScreenStyle.ActionButton(card, "Retry", ScreenStyle.Local("TEXT_RETRY"), size, new Vector2(-220f, 56f), false, screen.OnResultsRetry);

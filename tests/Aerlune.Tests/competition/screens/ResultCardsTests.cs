@@ -249,6 +249,7 @@ public class TrainingResultsTests
         rig.Seconds(2f);
         Assert.Equal(TrainingResults.State.STATE_NONE, screen.myState);
         Assert.Equal(anAward ? 1f : 0f, screen.myStatCircle.FillAmount, 3);
+        Assert.Equal(anAward, screen.myStatCircleObject.ActiveSelf);
         Assert.True(screen.myExitButton.GameObject.ActiveSelf);
         Assert.True(screen.myRetryButton.GameObject.ActiveSelf);
         Assert.Equal(1, awards);

@@ -211,6 +211,27 @@ public class TrainingScreenTests
         Assert.Contains("hub", rig.FrontEnd.Calls);
     }
 
+    [Fact]
+    public void WithTheKeysAloneARowIsChosenBoughtAndTheScreenLeft()
+    {
+        var (rig, screen, _) = Open(p => p.addCash(1000));
+        using var _rig = rig;
+        rig.Frames(2);
+        var focus = rig.Panel.GetComponent<MenuFocus>();
+        Assert.Equal("TrainingList", focus.Focused?.Name);
+        rig.Press(Key.DOWN);
+        rig.Seconds(0.5f);
+        Assert.Equal(1, screen.SelectedRow);
+        rig.Press(Key.TAB);
+        Assert.Equal("Buy", focus.Focused?.Name);
+        int takeOff = SkiCareer.getSkill((int)S.TAKEOFF);
+        rig.Press(Key.ENTER);
+        Assert.Equal(takeOff + 1, SkiCareer.getSkill((int)S.TAKEOFF));
+        Assert.Equal(1, SkiCareer.getTrainingCount((int)ItemsData.ItemID.TRAINING_TAKE_OFF));
+        rig.Press(Key.ESCAPE);
+        Assert.Equal("hub", rig.FrontEnd.Calls.Last());
+    }
+
     [Theory]
     [InlineData(S.FOCUS, new[] { 1, 1, 1, 3, 1 }, new[] { 1, 1, 1, 4, 1 }, 0.6f, 0f, "Skill up: Focus 4 (+1)")]
     [InlineData(S.ALL, new[] { 1, 1, 1, 1, 1 }, new[] { 2, 2, 2, 2, 2 }, 0.96f, 0f, "Skill up: All skills (+1)")]
