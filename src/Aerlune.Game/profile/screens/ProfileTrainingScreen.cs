@@ -80,6 +80,7 @@ public sealed class ProfileTrainingScreen : Behaviour
     {
         myLoading = false;
         var profile = Save;
+        bool infoShown = false;
         if (!myInit)
         {
             myInit = true;
@@ -90,6 +91,7 @@ public sealed class ProfileTrainingScreen : Behaviour
                 Profile.Navigation.OpenProfileInfo(ProfileInfoPopup.Popup.TRAINING);
                 profile.SetHasShownTrainingPopup();
                 profile.Save();
+                infoShown = true;
             }
             Array.Clear(myItemListSelectedIndex);
             Array.Clear(myItemListLastSelectedIndex);
@@ -101,14 +103,19 @@ public sealed class ProfileTrainingScreen : Behaviour
         if (myLastActiveList == TrainingListID.SPONSORS) onSelectSponsorsPressed(); else onSelectTrainingPressed();
         Profile.Character.Show(true);
         ShowLastTraining();
-        if (profile != null && profile.getSP() == 0 && !myHasShownWtachAdsPopup)
+        // The first visit's explanation is not pushed aside; the offer waits for a later visit.
+        if (!infoShown && profile != null && profile.getSP() == 0 && !myHasShownWtachAdsPopup)
         {
             myHasShownWtachAdsPopup = true;
             myLinks.Game.OpenWatchAds();
         }
     }
 
-    protected override void OnDisable() => Profile.Character.Show(false);
+    // The hub shows the same jumper: it stays out when the hub is where the player went.
+    protected override void OnDisable()
+    {
+        if (!Profile.Navigation.IsHubShown()) Profile.Character.Show(false);
+    }
 
     // The manager opens a screen before it counts it active, so the screen left is its previous one by now.
     static int UIFEManagerActiveScreen() => UIFEManager.Instance()?.GetPreviousScreenIndex() ?? -1;
@@ -176,6 +183,8 @@ public sealed class ProfileTrainingScreen : Behaviour
     {
         var profile = Save;
         if (profile == null) return;
+        // The hub hands over the jumper as it closes; keep it standing while this screen is up.
+        if (FECharacter.GetFeCharacter() is { ActiveSelf: false }) Profile.Character.Show(true);
         if (mySnapToLastSelected && myLists[0] != null)
         {
             mySnapToLastSelected = false;

@@ -88,20 +88,24 @@ public class TrainingScreenTests
     }
 
     [Fact]
-    public void TheFirstOpeningExplainsTheScreenOnceAndNoSPOffersAnAdvertOncePerRun()
+    public void TheFirstOpeningExplainsTheScreenOnceAndNoSPOffersAnAdvertOnceLaterInTheRun()
     {
         var (rig, screen, game) = Open(p => p.removeSP(p.getSP()));
         using var _rig = rig;
         Assert.Equal(1, rig.FrontEnd.Count("info:TRAINING"));
         Assert.True(rig.Profile.hasShownTrainingPopup());
-        Assert.Equal(new[] { "watchAds" }, game.Calls);
+        // The explanation is not pushed aside by the offer: that waits for the next visit.
+        Assert.Empty(game.Calls);
 
-        rig.Panel.SetActive(false);
-        rig.Frames(2);
-        rig.Panel.SetActive(true);
-        rig.Seconds(0.3f);
-        Assert.Equal(1, rig.FrontEnd.Count("info:TRAINING"));
-        Assert.Equal(new[] { "watchAds" }, game.Calls);
+        for (int visit = 2; visit <= 3; visit++)
+        {
+            rig.Panel.SetActive(false);
+            rig.Frames(2);
+            rig.Panel.SetActive(true);
+            rig.Seconds(0.3f);
+            Assert.Equal(1, rig.FrontEnd.Count("info:TRAINING"));
+            Assert.Equal(new[] { "watchAds" }, game.Calls);
+        }
     }
 
     [Fact]
