@@ -97,6 +97,9 @@ public sealed class ProfileTrainingScreen : Behaviour
             Array.Clear(myItemListLastSelectedIndex);
             mySnapToLastSelected = true;
         }
+        // A sponsorship runs down with every event and a charged flow with every jump: the bars are
+        // read again whenever the screen opens, not only when the rows were built.
+        RefreshUsageBars();
         ShowTrainButton(false);
         int active = UIFEManagerActiveScreen();
         if (active != (int)UIFEManager.Screen.PROFILE_EDIT) myPreviousScreenIndex = active;

@@ -172,6 +172,15 @@ public class TrainingScreenTests
         Assert.Equal(T("TEXT_UNAVAILABLE"), screen.myBuyText.Value);
         Assert.False(screen.myBuyButton.Interactable);
         Assert.True(screen.myRows[1][1].myUseBarObject.ActiveSelf);
+        Assert.Equal(1f, screen.myRows[1][1].myUseBarFill.FillAmount, 3);
+        // Three events later the bar shows the seven left when the screen opens again.
+        for (int i = 0; i < 3; i++) rig.Profile.DecreaseEventCoinMultiplier();
+        rig.Panel.SetActive(false);
+        rig.Frames(2);
+        rig.Panel.SetActive(true);
+        rig.Seconds(0.3f);
+        Assert.Equal(0.7f, screen.myRows[1][1].myUseBarFill.FillAmount, 3);
+        Assert.False(screen.myRows[1][2].myUseBarObject.ActiveSelf);
         // The first sponsorship is owned from the start of a career.
         Assert.Equal(TrainingRules.RowStatus.OWNED, screen.myRows[1][0].myStatus);
     }
