@@ -424,7 +424,12 @@ public sealed class ProfileTrainingScreen : Behaviour
         s_awaitingReturn = true;
         // The cleared permission is kept even if the jump is never finished.
         profile.Save();
-        myLinks.Game.StartTrainingJump(hill, name);
+        if (myLinks.Game.StartTrainingJump(hill, name)) return;
+        // No jump after all: the training is still owed and the screen takes input again.
+        myLoading = false;
+        s_awaitingReturn = false;
+        profile.setCanTrain();
+        profile.Save();
     }
 
     public void onBackButtonPressed()

@@ -3,8 +3,8 @@ namespace Aerlune.Profile;
 /// <summary>What the training screen asks of the rest of the game beyond the other profile screens.</summary>
 public interface ITrainingGame : ILink
 {
-    /// <summary>Marks the next visit a training jump on the given hill and loads it behind the loading screen.</summary>
-    void StartTrainingJump(int aHill, string aHillName);
+    /// <summary>Marks the next visit a training jump on the given hill and loads it behind the loading screen; false when it cannot start.</summary>
+    bool StartTrainingJump(int aHill, string aHillName);
     /// <summary>The offer to watch an advert for SP, made when the player has none.</summary>
     void OpenWatchAds();
 }

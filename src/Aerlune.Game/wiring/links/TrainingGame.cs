@@ -12,13 +12,13 @@ public sealed class TrainingGame : ITrainingGame
         myLoader = aLoader;
     }
 
-    public void StartTrainingJump(int aHill, string aHillName)
+    public bool StartTrainingJump(int aHill, string aHillName)
     {
         var tracks = TrackData.Instance();
         if (tracks == null || aHill < 0 || aHill >= tracks.GetTracks().Length)
         {
             Log.Write("No training hill " + aHill + "; no training jump started");
-            return;
+            return false;
         }
         // A training jump belongs to no cup: the results and the start choice must not see one.
         var handler = GameHandler.Instance();
@@ -28,7 +28,9 @@ public sealed class TrainingGame : ITrainingGame
         tracks.SetTutorial(SaveData.Instance()?.SetTutorial() ?? false);
         tracks.SetTrainingTrackName(aHillName);
         tracks.SetTrack(aHill);
-        myLoader?.FadeAndLoadGameScene();
+        if (myLoader == null) { Log.Write("No scene loader; no training jump started"); tracks.SetTraining(false); return false; }
+        myLoader.FadeAndLoadGameScene();
+        return true;
     }
 
     public void OpenWatchAds()

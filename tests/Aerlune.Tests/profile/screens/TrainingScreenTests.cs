@@ -8,7 +8,8 @@ namespace Aerlune.Tests.Profile;
 sealed class RecordingTrainingGame : ITrainingGame
 {
     public readonly List<string> Calls = new();
-    public void StartTrainingJump(int aHill, string aHillName) => Calls.Add("jump:" + aHill + ":" + aHillName);
+    public bool Starts = true;
+    public bool StartTrainingJump(int aHill, string aHillName) { Calls.Add("jump:" + aHill + ":" + aHillName); return Starts; }
     public void OpenWatchAds() => Calls.Add("watchAds");
 }
 
@@ -132,6 +133,25 @@ public class TrainingScreenTests
         Assert.False(rig.Profile.canTrain());
         // Kept at once: quitting during the jump does not give the training back.
         Assert.Equal(0, PlayerPrefs.GetInt("Flags") & (int)SaveData.Flags.ALLOW_TRAIN);
+    }
+
+    [Fact]
+    public void AJumpThatCannotStartLeavesTheTrainingOwed()
+    {
+        var (rig, screen, game) = Open(AllowTraining);
+        using var _rig = rig;
+        game.Starts = false;
+        SelectRow(rig, screen, 3);
+        rig.Click(T("TEXT_TRAINING_JUMP"));
+        Assert.Equal(new[] { "jump:20:K-90" }, game.Calls);
+        Assert.True(rig.Profile.canTrain());
+        Assert.NotEqual(0, PlayerPrefs.GetInt("Flags") & (int)SaveData.Flags.ALLOW_TRAIN);
+        // The screen still answers: a second press tries again.
+        game.Starts = true;
+        rig.Frames(2);
+        rig.Click(T("TEXT_TRAINING_JUMP"));
+        Assert.Equal(2, game.Calls.Count);
+        Assert.False(rig.Profile.canTrain());
     }
 
     [Fact]
