@@ -109,4 +109,47 @@ public sealed class TrainingFrontEndTests
         Assert.Equal((focus + 2 + course.GetSkillMod(ItemsData.Skill.FOCUS)).ToString(), screen.myMarkers[0].myStatTotal.Value);
         Assert.Equal("$ " + course.GetCashPrice(), screen.myRows[0][0].myMoneyText.Value);
     }
+
+    [Fact]
+    public void With_the_keys_alone_the_hub_leads_to_training_a_course_is_bought_and_its_jump_played()
+    {
+        using var rig = PastTheTerms("--autoplay", "0.9");
+        var profile = SaveData.Instance();
+        profile.SetHasCreatedProfile();
+        profile.SetHasPlayedTutorialCasual();
+        profile.setCanTrain();
+        profile.Save();
+
+        // Quick jump, settings, then the profile.
+        rig.Keys(Key.DOWN, Key.DOWN, Key.ENTER);
+        rig.WaitFor(FE.PROFILE_HUB);
+        rig.Keys(Key.DOWN, Key.ENTER);
+        rig.WaitFor(FE.PROFILE_TRAINING);
+        Assert.True(rig.FrontEnd.isOverlayScreenActive(FE.OVERLAY_PROFILE_INFO));
+        rig.Keys(Key.ENTER);
+        Assert.True(rig.RunUntil(() => !rig.FrontEnd.isOverlayScreenActive(), 120), "Enter did not close the explanation");
+        rig.Run(30);
+
+        var screen = Screen(rig);
+        var focus = rig.FrontEnd.GetScreen(FE.PROFILE_TRAINING).GetComponent<MenuFocus>();
+        Assert.Equal("TrainingList", focus.Focused?.Name);
+        rig.Keys(Key.DOWN);
+        rig.Run(40);
+        Assert.Equal(1, screen.SelectedRow);
+        int takeOff = SkiCareer.getSkill((int)ItemsData.Skill.TAKEOFF), cash = profile.getCash();
+        rig.Keys(Key.TAB, Key.ENTER);
+        Assert.Equal(takeOff + 1, SkiCareer.getSkill((int)ItemsData.Skill.TAKEOFF));
+        Assert.True(profile.getCash() < cash, "Enter on buy did not pay for the course");
+
+        rig.Keys(Key.TAB);
+        Assert.Equal("Train", focus.Focused?.Name);
+        rig.Keys(Key.ENTER);
+        rig.PlayVisitBackTo(FE.PROFILE_TRAINING);
+        Assert.Equal(ItemsData.Skill.TAKEOFF, profile.getLastTrainingState());
+        Assert.True(profile.getTrainingValue() > 0f, "The training jump added nothing to the take-off progress");
+        Assert.Equal(1, Screen(rig).SelectedRow);
+
+        rig.Keys(Key.ESCAPE);
+        rig.WaitFor(FE.PROFILE_HUB);
+    }
 }
