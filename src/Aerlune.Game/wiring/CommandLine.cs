@@ -43,7 +43,7 @@ public static class CommandLine
         new("autoplay", "--autoplay QUALITY", "the game plays the visit itself at timing quality 0..1 (below 0: never taps) and ends when the visit does"),
         new("shots", "--shots PREFIX", "with --autoplay: save the picture tour as PREFIX-gate.png, PREFIX-flight.png, ..."),
         new(MenuTour.kOption, "--" + MenuTour.kOption + " PREFIX", "without a direct-boot option: walk terms, main menu and quick-jump list to a visit and back, saving PREFIX-terms/menu/settings/quick-jump/loading/back.png, then quit"),
-        new(ProfileTour.kOption, "--" + ProfileTour.kOption + " PREFIX", "without a direct-boot option: open settings, statistics, trophies, the profile editor, the hub and the casual-or-pro choice from the main menu, saving PREFIX-settings/statistics/trophies/editor/hub/casual-pro.png, then quit"),
+        new(ProfileTour.kOption, "--" + ProfileTour.kOption + " PREFIX", "without a direct-boot option: open settings, statistics, trophies, the profile editor, the hub and the casual-or-pro choice from the main menu, saving PREFIX-settings/statistics/trophies/editor/hub/casual-pro.png and the store's PREFIX-store-buy-sp/store-exchange/store-free/remove-ads/watch-ads/test-advert.png, then quit"),
         new(DesktopAdvertService.kOptionTestAdverts, "--" + DesktopAdvertService.kOptionTestAdverts, "show the desktop's test interstitial adverts (every two minutes in the menus, between jumps, on the pause screen); rewarded test adverts are always offered"),
         new(HillViewer.kOptionHill, "--view-hill N", "look at one generated hill, 0 to 20"),
         new(HillViewer.kOptionView, "--view intro|introend|gate|side|landing|outrun", "with --view-hill: where the camera stands (default intro)"),

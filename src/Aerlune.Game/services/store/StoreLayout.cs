@@ -3,7 +3,9 @@ namespace Aerlune.Services;
 /// <summary>Builds the store overlay: the tab row, the three tab panels and the back button.</summary>
 public static class StoreLayout
 {
-    static readonly Vector2 kCardSize = new(1680f, 940f);
+    static readonly Vector2 kCardSize = new(1680f, 920f);
+    /// <summary>The card sits low enough to leave the top bar's amounts readable above it.</summary>
+    static readonly Vector2 kCardCentre = new(0f, -56f);
     const float kPanelTop = 250f;
 
     public static GameObject Build(GameObject aCanvas, StoreLinks aLinks)
@@ -11,7 +13,7 @@ public static class StoreLayout
         var (root, focus) = ProfileScreenKit.Root(aCanvas, "Store");
         var store = root.AddComponent<Store>();
         store.myLinks = aLinks ?? new StoreLinks();
-        var card = ScreenStyle.Card(root, "Card", kCardSize, default, ScreenStyle.kCardOpaque);
+        var card = ScreenStyle.Card(root, "Card", kCardSize, kCardCentre, ScreenStyle.kCardOpaque);
         ScreenStyle.Line(card, "Title", ScreenStyle.Local("TEXT_STORE"), ScreenStyle.kTitleSize, 30f, 80f).Bold = true;
 
         var tabSize = new Vector2(480f, 100f);
@@ -26,7 +28,7 @@ public static class StoreLayout
         store.myFreePanel = Panel(card, "FreePanel");
         BuildFree(store, store.myFreePanel, focus);
 
-        var back = ProfileScreenKit.Button(card, focus, "Back", ScreenStyle.Local("TEXT_BACK"), new Vector2(380f, 96f), new Vector2(0f, -398f), false, store.onStoreBack);
+        var back = ProfileScreenKit.Button(card, focus, "Back", ScreenStyle.Local("TEXT_BACK"), new Vector2(380f, 96f), new Vector2(0f, -388f), false, store.onStoreBack);
         focus.myBackButton = back;
         focus.myDefault = store.myBuySPButton.GameObject;
         ScreenStyle.AddOpenCloseFade(root);
