@@ -252,4 +252,20 @@ public sealed class StoreFrontEndTests
         rig.Keys(Key.ESCAPE);
         Assert.True(rig.RunUntil(() => !rig.FrontEnd.isOverlayScreenActive(), 60), "Escape did not close the store");
     }
+
+    [Fact]
+    public void The_settings_advert_switch_buys_the_removal_first_and_only_then_switches()
+    {
+        using var rig = PastTheTerms();
+        rig.Click(T("TEXT_SETTINGS"));
+        rig.WaitFor(FE.SETTINGS);
+        var profile = SaveData.Instance();
+        rig.Click(T("TEXT_WATCH_ADS"));
+        Assert.True(rig.RunUntil(() => profile.hasBoughtNoAds(), 60), "the advert switch did not buy the removal of adverts");
+        Assert.Equal(Settings.SettingsSwitchState.SWITCH_ON, profile.GetWatchAdsSwitch());
+        Assert.Equal(1, PlayerPrefs.GetInt("myNoAdsBought"));
+        rig.Click(T("TEXT_WATCH_ADS"));
+        rig.Run(5);
+        Assert.Equal(Settings.SettingsSwitchState.SWITCH_OFF, profile.GetWatchAdsSwitch());
+    }
 }
