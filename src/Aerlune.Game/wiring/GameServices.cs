@@ -80,6 +80,7 @@ public static class GameServices
         GameHandler.Instance()?.Destroy();
         RenderQualityWatcher.Reset();
         AdsOnTimer.ResetRun();
+        MenuFocus.s_modal = null;
         Store.SetActiveMenu(Store.Menu.BUY_SP);
     }
 

@@ -268,4 +268,23 @@ public sealed class StoreFrontEndTests
         rig.Run(5);
         Assert.Equal(Settings.SettingsSwitchState.SWITCH_OFF, profile.GetWatchAdsSwitch());
     }
+
+    [Fact]
+    public void Escape_during_an_advert_closes_only_the_advert_and_gives_nothing()
+    {
+        using var rig = PastTheTerms();
+        OpenStoreBy(rig, T("TEXT_STORE"));
+        rig.Click(T("TEXT_STORE_FREE"));
+        rig.Click(T("TEXT_STORE_WATCH"));
+        Assert.True(rig.RunUntil(() => Shown(T("TEXT_TEST_ADVERT")), 30), "no test advert was shown");
+        rig.Run(30);
+        rig.Keys(Key.ESCAPE);
+        rig.Run(5);
+        Assert.False(Shown(T("TEXT_TEST_ADVERT")), "Escape did not close the advert");
+        Assert.True(StoreOpen(rig), "Escape also closed the store under the advert");
+        rig.Run((int)(DesktopAdvertService.kRewardedSeconds * 60));
+        Assert.Equal(25, SaveData.Instance().getSP());
+        rig.Keys(Key.ESCAPE);
+        Assert.True(rig.RunUntil(() => !StoreOpen(rig), 60), "after the advert Escape no longer reaches the store");
+    }
 }

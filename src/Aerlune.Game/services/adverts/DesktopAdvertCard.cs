@@ -28,6 +28,7 @@ public sealed class DesktopAdvertCard : Behaviour
         var focus = go.AddComponent<MenuFocus>();
         focus.myOrder.Add(close.GameObject);
         focus.myBackButton = close;
+        MenuFocus.s_modal = focus;
         card.ShowCount();
         return card;
     }
@@ -51,6 +52,7 @@ public sealed class DesktopAdvertCard : Behaviour
     {
         if (myDone) return;
         myDone = true;
+        if (MenuFocus.s_modal != null && MenuFocus.s_modal.GameObject == GameObject) MenuFocus.s_modal = null;
         GameObject.Destroy(GameObject);
         var answer = myOnResult;
         myOnResult = null;
