@@ -287,4 +287,29 @@ public sealed class StoreFrontEndTests
         rig.Keys(Key.ESCAPE);
         Assert.True(rig.RunUntil(() => !StoreOpen(rig), 60), "after the advert Escape no longer reaches the store");
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Removing_adverts_in_the_store_leaves_a_played_quick_jump_without_its_advert_between_the_jumps(bool aBuy)
+    {
+        using var rig = PastTheTerms("--autoplay", "0.9", "--test-adverts");
+        // A tutorial jump never has an advert: the player has been through it.
+        SaveData.Instance().SetHasPlayedTutorialCasual();
+        if (aBuy)
+        {
+            OpenStoreBy(rig, T("TEXT_SP"));
+            rig.ClickNamed("RemoveAdsBuy");
+            Assert.True(rig.RunUntil(() => SaveData.Instance().hasBoughtNoAds(), 60), "the removal of adverts was not bought");
+            CloseStore(rig);
+        }
+        rig.Click(T("TEXT_MENU_QJ"));
+        rig.WaitFor(FE.QUICK_JUMP);
+        rig.Click(rig.QuickJump.myEntries[0].myName.Value);
+        Assert.True(rig.RunUntil(() => rig.QuickJump.SelectedPosition == 0 && rig.QuickJump.myList.IsSettled, 300));
+        rig.Click(T("TEXT_PLAY"));
+        rig.PlayVisitBackTo(FE.QUICK_JUMP);
+        int shown = rig.myFolder.LogLines.Count(l => l.Contains("Desktop test advert shown"));
+        Assert.Equal(aBuy ? 0 : 1, shown);
+    }
 }
