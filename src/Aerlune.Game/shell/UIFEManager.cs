@@ -6,7 +6,8 @@ namespace Aerlune.Shell;
 /// The front end's screen manager: one active screen, at most one overlay over it (which takes
 /// the input from the screen and the menu bar) and the menu bar along the top. A new screen is
 /// opened before the old one is closed so both animate together; a screen carrying a location
-/// effect also moves the front-end camera to its marker over about a second and a half.
+/// effect also moves the front-end camera to its marker over about a second and a half and
+/// asks the front-end jumper for the screen's pose.
 /// </summary>
 public sealed class UIFEManager : UIManager
 {
@@ -87,6 +88,7 @@ public sealed class UIFEManager : UIManager
         if (location != null)
         {
             StartCameraJourney(location, anInstantCameraMove);
+            myLinks?.Character?.SetAnim(location.characterAnim);
             myCurrentGridPos = location.myGridLocation;
         }
         if (myActiveScreenIndex >= 0) DisableScreen(myActiveScreenIndex);

@@ -30,7 +30,7 @@ public static class CommandLine
         new("screenshot", "--screenshot FILE", "save the last frame as PNG when the run ends"),
         new(FrameOptions.kOptionFps, "--fps N", "frames per second to aim for; 0 runs uncapped (default 60)"),
         new(RenderQualityWatcher.kOptionRenderLevel, "--render-level FULL|DECENT|POOR|SHOCKING", "pins the 3-D scene's resolution level (full, 800, 640 or 512 1024ths of the window) and keeps the frame-rate watcher from changing it"),
-        new(FrameOptions.kOptionFrameStats, "--frame-stats FILE", "write one CSV line per frame to FILE: " + "frame_ms,work_ms,alloc_bytes,in_flight,draw_calls,triangles"),
+        new(FrameOptions.kOptionFrameStats, "--frame-stats FILE", "write one CSV line per frame to FILE: " + "frame_ms,work_ms,alloc_bytes,in_flight,draw_calls,triangles,game_ms,scene_ms,ui_ms"),
         new(FrameOptions.kOptionEmptyFrame, "--" + FrameOptions.kOptionEmptyFrame, "a bare window that only clears, the machine's floor for tools/bench-frames.sh"),
         new("language", "--language NAME", "interface language (English, German, French, Italian, Russian, Polish, Japanese)"),
         new("diagnostic", "--diagnostic", "the renderer check scene: lit meshes, a textured quad, text in all seven languages"),

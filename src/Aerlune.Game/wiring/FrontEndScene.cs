@@ -23,6 +23,7 @@ public static class FrontEndScene
             MainMenu = new MainMenuGame(),
             QuickJump = new QuickJumpGame { myLoader = loader },
             Loader = loader,
+            Character = new FrontEndCharacterLink(),
         };
     }
 

@@ -63,4 +63,6 @@ public sealed class FrontEndLinks : ILinks
     public IMainMenuGame MainMenu;
     public IQuickJumpGame QuickJump;
     public IGameSceneLoader Loader;
+    /// <summary>The jumper standing on the set, posed for each screen.</summary>
+    public IProfileCharacter Character;
 }
