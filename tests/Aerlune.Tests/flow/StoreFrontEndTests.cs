@@ -312,4 +312,22 @@ public sealed class StoreFrontEndTests
         int shown = rig.myFolder.LogLines.Count(l => l.Contains("Desktop test advert shown"));
         Assert.Equal(aBuy ? 0 : 1, shown);
     }
+
+    [Fact]
+    public void After_the_first_timed_advert_the_front_end_offers_the_removal_once_and_its_buy_button_buys_it()
+    {
+        using var rig = PastTheTerms("--test-adverts");
+        rig.myHost.RunSeconds(110f);
+        Assert.False(Shown(T("TEXT_TEST_ADVERT")), "a timed advert came before two minutes");
+        Assert.True(rig.RunUntil(() => Shown(T("TEXT_TEST_ADVERT")), 20 * 60), "no timed advert after two minutes in the menus");
+        Assert.True(rig.RunUntil(() => rig.FrontEnd.isOverlayScreenActive(FE.OVERLAY_REMOVE_ADS), (int)(DesktopAdvertService.kInterstitialSeconds * 60) + 60),
+            "the removal was not offered after the advert");
+        rig.Run(30);
+        Assert.True(Shown("2.99 TEST"), "the offer shows no price");
+        rig.Click(T("TEXT_BUY"));
+        Assert.True(rig.RunUntil(() => SaveData.Instance().hasBoughtNoAds() && !rig.FrontEnd.isOverlayScreenActive(), 60), "the offer's buy button did not buy the removal");
+        Assert.Equal(1, PlayerPrefs.GetInt("myNoAdsBought"));
+        rig.myHost.RunSeconds(250f);
+        Assert.Equal(1, rig.myFolder.LogLines.Count(l => l.Contains("Desktop test advert shown")));
+    }
 }
