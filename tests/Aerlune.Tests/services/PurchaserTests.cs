@@ -158,4 +158,20 @@ public sealed class PurchaserTests
         Assert.True(rig.myState.myFolder.Logged("OnPurchaseFailed: FAIL. Product: 'aerlune_250', PurchaseFailureReason: PAYMENT_DECLINED"));
         Assert.Equal(sp, rig.myProfile.getSP());
     }
+
+    [Fact]
+    public void APermanentProductAlreadyOwnedIsRefusedByTheTestStoreAndNothingChanges()
+    {
+        using var rig = new StoreServicesRig();
+        rig.StartPurchaser();
+        rig.myPurchaser.BuyNonConsumable(Purchaser.kProductIDNonConsumableDoubleCoins);
+        rig.Run(2);
+        int sp = rig.myProfile.getSP(), cash = rig.myProfile.getCash();
+        rig.myPurchaser.BuyNonConsumable(Purchaser.kProductIDNonConsumableDoubleCoins);
+        rig.Run(2);
+        Assert.True(rig.myState.myFolder.Logged("OnPurchaseFailed: FAIL. Product: 'aerlune_double_coins', PurchaseFailureReason: DUPLICATE_TRANSACTION"));
+        Assert.Single(File.ReadAllLines(rig.myState.myFolder.File(DesktopPurchaseService.kLedgerFile)));
+        Assert.Single(rig.AnalyticsEvents("af_purchase"));
+        Assert.Equal((sp, cash, 1), (rig.myProfile.getSP(), rig.myProfile.getCash(), PlayerPrefs.GetInt("myDoubleCoinsBought")));
+    }
 }

@@ -62,6 +62,12 @@ public sealed class DesktopPurchaseService : IPurchaseService
         }
         myDue.Enqueue(() =>
         {
+            // As a platform store does, a permanent product is sold once.
+            if (product.Type == ProductType.NON_CONSUMABLE && OwnedPermanentProducts().Any(p => p.Id == product.Id))
+            {
+                myListener?.OnPurchaseFailed(product, PurchaseFailureReason.DUPLICATE_TRANSACTION);
+                return;
+            }
             Log.Write("Desktop test purchase of " + product.Id + " for " + product.LocalizedPrice + ": no payment is taken");
             WriteLedger(product);
             myListener?.ProcessPurchase(product);

@@ -3,7 +3,7 @@ namespace Aerlune.Services;
 public enum ProductType { CONSUMABLE = 0, NON_CONSUMABLE = 1 }
 
 /// <summary>Why the platform refused a purchase.</summary>
-public enum PurchaseFailureReason { PURCHASING_UNAVAILABLE, PRODUCT_UNAVAILABLE, PAYMENT_DECLINED, USER_CANCELLED, UNKNOWN }
+public enum PurchaseFailureReason { PURCHASING_UNAVAILABLE, PRODUCT_UNAVAILABLE, PAYMENT_DECLINED, USER_CANCELLED, DUPLICATE_TRANSACTION, UNKNOWN }
 
 /// <summary>One product as the platform's store describes it.</summary>
 public sealed record StoreProduct(string Id, ProductType Type, string LocalizedPrice, string IsoCurrencyCode, string LocalizedTitle, bool AvailableToPurchase);
