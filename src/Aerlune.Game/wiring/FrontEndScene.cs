@@ -24,6 +24,7 @@ public static class FrontEndScene
             QuickJump = new QuickJumpGame { myLoader = loader },
             Loader = loader,
             Character = new FrontEndCharacterLink(),
+            Popups = new FrontEndPopupsGame(),
         };
     }
 
@@ -43,6 +44,7 @@ public static class FrontEndScene
         manager.SetScreen(UIFEManager.Screen.QUICK_JUMP, QuickJumpMenu.Build(go, aLinks, manager).GameObject);
         ProfileScreensWiring.BuildInto(manager, go, camera, backdrop.GameObject);
         StoreScreensWiring.BuildInto(manager, go);
+        ServicePopupsWiring.BuildInto(manager, go);
         // The main menu is open as the scene loads; the manager's start may move on from it.
         manager.GetScreen(UIFEManager.Screen.MAIN_MENU)?.SetActive(true);
         TransitionManager.Instance()?.SetCanvas(go);
