@@ -21,6 +21,8 @@ public static class ProfileScreensWiring
         aManager.SetScreen(UIFEManager.Screen.PROFILE_HUB, ProfileHubMenu.Build(aCanvas, links));
         aManager.SetScreen(UIFEManager.Screen.PROFILE_EDIT, EditProfileScreen.Build(aCanvas, links));
         aManager.SetScreen(UIFEManager.Screen.PROFILE_EQUIPMENT, ProfileEquipmentScreen.Build(aCanvas, EquipmentLinks.Create(aManager, links)));
+        aManager.SetScreen(UIFEManager.Screen.PROFILE_TRAINING, ProfileTrainingScreen.Build(aCanvas,
+            new TrainingScreenLinks { Profile = links, Game = new TrainingGame(aManager, new GameSceneLoader()) }));
         aManager.SetScreen(UIFEManager.Screen.OVERLAY_STATS, StatisticsScreen.Build(aCanvas, links));
         aManager.SetScreen(UIFEManager.Screen.OVERLAY_PROFILE_INFO, ProfileInfoPopup.Build(aCanvas, links));
         aManager.SetScreen(UIFEManager.Screen.OVERLAY_CASUAL_OR_PRO, CasualProPopupScreen.BuildFrontEnd(aCanvas, links));

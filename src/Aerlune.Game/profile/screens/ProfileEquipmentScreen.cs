@@ -27,7 +27,8 @@ public sealed class ProfileEquipmentScreen : Behaviour
     public static int[] myItemListSelectedIndex = new int[(int)ItemsData.Type.MAX];
     public static int[] myItemListLastSelectedIndex = new int[(int)ItemsData.Type.MAX];
     public static bool myHasShownWtachAdsPopup;
-    public static int myBackScreen = (int)UIFEManager.Screen.MAIN_MENU;
+    /// <summary>Kept for the screens that set it; the back button always leads to the hub.</summary>
+    public static UIFEManager.Screen myBackScreen = UIFEManager.Screen.MAIN_MENU;
 
     public readonly List<CustomScrollRect2> myItemsList = new();
     public readonly List<List<ProfileItem>> myRows = new();
@@ -54,12 +55,23 @@ public sealed class ProfileEquipmentScreen : Behaviour
     public EquipmentScreenLinks myLinks = new();
     /// <summary>Seconds until the lists closed by a tab change are put away (their rows have faded by then).</summary>
     float myHideClosedListsIn = -1f;
+    /// <summary>Everything the rows, markers and button show depends on.</summary>
+    readonly record struct ShownState(ItemsData.Type Kind, int Item, long Outfit, int Cash, int SP, bool Pro, int Owned, int BaseSkills);
+
+    /// <summary>The five equipped indices in one number (each below 256), compared without boxing.</summary>
+    static long Outfit(SkiJumperData.Costume aCostume) =>
+        Byte(aCostume.mySuitIndex) | Byte(aCostume.myGlovesIndex) << 8 | Byte(aCostume.myBootsIndex) << 16
+        | Byte(aCostume.myHelmetIndex) << 24 | Byte(aCostume.mySkisIndex) << 32;
+
+    static long Byte(int aValue) => (long)(uint)(aValue & 0xFF);
+    ShownState myShown;
+
     /// <summary>The outfit when the screen opened: a change is written however the screen is left.</summary>
     SkiJumperData.Costume myCostumeAtOpen;
 
     ProfileScreenLinks Common => myLinks.Profile;
 
-    public static void SetBackScreen(int aScreen) => myBackScreen = aScreen;
+    public static void SetBackScreen(UIFEManager.Screen aScreen) => myBackScreen = aScreen;
 
     /// <summary>The class-wide memory as a fresh start of the program has it (tools and tests that restart in one process).</summary>
     public static void ResetClassWide()
@@ -68,7 +80,7 @@ public sealed class ProfileEquipmentScreen : Behaviour
         Array.Clear(myItemListSelectedIndex);
         Array.Clear(myItemListLastSelectedIndex);
         myHasShownWtachAdsPopup = false;
-        myBackScreen = (int)UIFEManager.Screen.MAIN_MENU;
+        myBackScreen = UIFEManager.Screen.MAIN_MENU;
     }
 
     public static ItemsData.Type GetItemTypeFromListID(EquipmentListID aList) =>
@@ -233,20 +245,25 @@ public sealed class ProfileEquipmentScreen : Behaviour
         if (FECharacter.GetFeCharacter() is { ActiveSelf: false }) Common.Character.Show(true);
 
         var kind = ActiveKind;
-        var rows = myRows[(int)myActiveList];
-        bool pro = profile.GetGamePlayMode() == Settings.SettingsGameMode.MODE_PRO;
-        for (int r = 0; r < rows.Count; r++)
-        {
-            rows[r].SetStatus(CalcItemStatus(kind, r));
-            rows[r].ShowProModeBadge(pro);
-        }
-
         int c = SelectedItem;
-        ShowSkillMarkers(kind, c);
-        var item = ItemsData.Lookup(kind, c);
-        if (myBuyButton != null) myBuyButton.Interactable = true;
-        if (myBuyButtonText != null && item != null)
-            myBuyButtonText.Value = ScreenStyle.Local(EquipmentRules.ButtonTextKey(SkiCareer.hasItem(kind, c), item.GetCashPrice(), item.GetSPPrice()));
+        bool pro = profile.GetGamePlayMode() == Settings.SettingsGameMode.MODE_PRO;
+        // Rows, markers and the button only change with what they show; the texts are not rebuilt every frame.
+        var shown = new ShownState(kind, c, Outfit(profile.getCostume()), profile.getCash(), profile.getSP(), pro, SkiCareer.myItems[(int)kind], SkiCareer.getSkillsBaseTotal());
+        if (myForceChangeCurrentItem || !shown.Equals(myShown))
+        {
+            myShown = shown;
+            var rows = myRows[(int)myActiveList];
+            for (int r = 0; r < rows.Count; r++)
+            {
+                rows[r].SetStatus(CalcItemStatus(kind, r));
+                rows[r].ShowProModeBadge(pro);
+            }
+            ShowSkillMarkers(kind, c);
+            var item = ItemsData.Lookup(kind, c);
+            if (myBuyButton != null) myBuyButton.Interactable = true;
+            if (myBuyButtonText != null && item != null)
+                myBuyButtonText.Value = ScreenStyle.Local(EquipmentRules.ButtonTextKey(SkiCareer.hasItem(kind, c), item.GetCashPrice(), item.GetSPPrice()));
+        }
 
         int k = (int)kind;
         myItemListLastSelectedIndex[k] = myItemListSelectedIndex[k];

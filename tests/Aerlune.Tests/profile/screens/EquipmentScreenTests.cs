@@ -334,4 +334,45 @@ public class EquipmentScreenTests
         int x = Math.Min((int)(u * aPage.Width), aPage.Width - 1), y = Math.Min((int)(v * aPage.Height), aPage.Height - 1);
         return aPage.Pixels[y * aPage.Width + x];
     }
+    [Fact]
+    public void A_settled_screen_makes_no_garbage_in_its_frames_yet_follows_a_change_of_cash()
+    {
+        using var rig = new ProfilePanelRig();
+        var screen = Open(rig);
+        SelectRow(rig, screen, List.BOOTS, 1);
+        rig.Seconds(1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) screen.Update();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Equal(Status.CANT_AFFORD_MONEY, screen.myRows[(int)List.BOOTS][1].myStatus);
+        rig.Profile.addCash(1000);
+        screen.Update();
+        Assert.Equal(Status.CAN_AFFORD, screen.myRows[(int)List.BOOTS][1].myStatus);
+    }
+    [Theory]
+    // kind, index, badge 1 (skill key and text), badge 2 (null: hidden), pro only
+    [InlineData(ItemsData.Type.HELMETS, 0, null, null, null, null, false)]
+    [InlineData(ItemsData.Type.HELMETS, 3, "TEXT_SKILL_FOCUS", "+5", null, null, false)]
+    [InlineData(ItemsData.Type.HELMETS, 6, "TEXT_SKILL_FOCUS", "+10", "TEXT_SKILL_INRUN", "+2", false)]
+    [InlineData(ItemsData.Type.BOOTS, 6, "TEXT_SKILL_LANDING", "+10", "TEXT_SKILL_TAKE_OFF", "+1", false)]
+    [InlineData(ItemsData.Type.SKIS, 5, "TEXT_SKILL_TAKE_OFF", "+10", "TEXT_SKILL_LANDING", "+1", false)]
+    [InlineData(ItemsData.Type.TRAINING, 5, "TEXT_SKILL_ALL", "+1", null, null, false)]
+    [InlineData(ItemsData.Type.TRAINING, 6, "TEXT_SKILL_FULL_FLOW", "", null, null, true)]
+    public void A_rows_badges_show_its_gains_the_larger_first(ItemsData.Type aKind, int anIndex, string aSkill1, string aMod1, string aSkill2, string aMod2, bool aProOnly)
+    {
+        using var rig = new ProfilePanelRig();
+        var row = ProfileItem.Build(rig.Canvas, "Row", ProfileEquipmentScreen.kRowSize, null);
+        row.Init(null, new Vector4(0f, 0f, 1f, 1f), ItemsData.Lookup(aKind, anIndex), anIndex);
+        Assert.Equal(aSkill1 != null, row.mySkill1CircleObj.ActiveSelf);
+        Assert.Equal(aSkill2 != null, row.mySkill2CircleObj.ActiveSelf);
+        if (aSkill1 != null) Assert.Equal((LocalizedTextManager.Get(aSkill1), aMod1), (row.mySkill1NameText.Value, row.mySkill1ModText.Value));
+        if (aSkill2 != null) Assert.Equal((LocalizedTextManager.Get(aSkill2), aMod2), (row.mySkill2NameText.Value, row.mySkill2ModText.Value));
+        Assert.Equal(aProOnly, row.myIsProModeOnlyItem);
+        Assert.Equal(aProOnly, row.mySkill1Image.GameObject.ActiveSelf);
+        row.ShowProModeBadge(false);
+        Assert.Equal(aProOnly, row.ProModeOnlyObject.ActiveSelf);
+        row.ShowProModeBadge(true);
+        Assert.False(row.ProModeOnlyObject.ActiveSelf);
+    }
 }
