@@ -51,7 +51,8 @@ public static class HillSceneBuilder
         HillColliders.Attach(terrain, meshes.Terrain, HillColliders.kLandingFriction, FrictionCombine.MAXIMUM);
         Part(root, "InrunStructure", null, meshes.Wood, plain);
         Part(root, "Steelwork", null, meshes.Steel, plain);
-        Part(root, "Fences", null, meshes.Fences, plain).Material = new Material(Color.White) { Name = "fences", DoubleSided = true };
+        // Every board has its own back and every post is a box, so no face needs its far side drawn.
+        Part(root, "Fences", null, meshes.Fences, plain).Material = new Material(Color.White) { Name = "fences" };
         Part(root, "Stands", null, meshes.Stands, plain);
         var crowd = Part(root, "Crowd", null, meshes.Crowd, plain);
         crowd.CastShadows = false;
