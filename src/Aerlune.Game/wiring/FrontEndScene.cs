@@ -41,6 +41,7 @@ public static class FrontEndScene
         manager.SetScreen(UIFEManager.Screen.MAIN_MENU, MainMenu.Build(go, aLinks, manager).GameObject);
         manager.SetScreen(UIFEManager.Screen.QUICK_JUMP, QuickJumpMenu.Build(go, aLinks, manager).GameObject);
         ProfileScreensWiring.BuildInto(manager, go);
+        StoreScreensWiring.BuildInto(manager, go);
         ServicePopupsWiring.BuildInto(manager, go);
         // Once every screen is registered, so each gets its view.
         FrontEndStage.Build(manager, camera, aLinks.Character);
