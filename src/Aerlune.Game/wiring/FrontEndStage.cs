@@ -17,7 +17,7 @@ public static class FrontEndStage
 
     /// <summary>One screen's place: its grid cell, the jumper's pose, whether he is shown, and the view.</summary>
     public readonly record struct Location(UIFEManager.Screen Screen, Vector2 Grid, FECharacter.CharacterAnim Anim, bool ShowsCharacter,
-        Vector3 Eye, float Yaw, float Pitch, bool AroundJumper);
+        Vector3 Eye, float Yaw, float Pitch, bool AroundJumper, float Pan = 0f);
 
     /// <summary>
     /// The views, from the spot where the jumper stands (metres, degrees: yaw to the right, pitch
@@ -36,9 +36,9 @@ public static class FrontEndStage
         new(UIFEManager.Screen.CAREER_MENU, new Vector2(0f, 1f), FECharacter.CharacterAnim.IDLE, false, new Vector3(4f, 14f, -6f), 12f, -10f, false),
         new(UIFEManager.Screen.CUP_LEVEL_SELECT, new Vector2(1f, 1f), FECharacter.CharacterAnim.IDLE, false, new Vector3(16f, 9f, 4f), 28f, -8f, false),
         new(UIFEManager.Screen.PROFILE_HUB, new Vector2(0f, -1f), FECharacter.CharacterAnim.LEFT_45, true, Vector3.Zero, 0f, 0f, true),
-        new(UIFEManager.Screen.PROFILE_EDIT, new Vector2(-1f, -1f), FECharacter.CharacterAnim.IDLE, false, Vector3.Zero, -30f, 6f, true),
+        new(UIFEManager.Screen.PROFILE_EDIT, new Vector2(-1f, -1f), FECharacter.CharacterAnim.IDLE, false, Vector3.Zero, 35f, 6f, true),
         new(UIFEManager.Screen.PROFILE_EQUIPMENT, new Vector2(1f, -1f), FECharacter.CharacterAnim.IDLE, true, Vector3.Zero, -15f, 0f, true),
-        new(UIFEManager.Screen.PROFILE_TRAINING, new Vector2(2f, -1f), FECharacter.CharacterAnim.RIGHT_45, true, Vector3.Zero, 20f, 0f, true),
+        new(UIFEManager.Screen.PROFILE_TRAINING, new Vector2(2f, -1f), FECharacter.CharacterAnim.RIGHT_45, true, Vector3.Zero, -25f, 4f, true, -3f),
     };
 
     /// <summary>Whether the jumper stands in view on a screen.</summary>
@@ -91,7 +91,10 @@ public static class FrontEndStage
             // The hub's view turned about the upright through the jumper's feet, tipped by the pitch.
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, aLocation.Yaw * MathsEx.kDegToRad);
             marker.Transform.Position = aSpot + Vector3.Transform(aHub.Position - aSpot, turn);
-            marker.Transform.Rotation = turn * aHub.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -aLocation.Pitch * MathsEx.kDegToRad);
+            // A pan turns the camera about itself, moving him along the window (the training
+            // screen's wider list and its card in the corner need him a little further right and lower).
+            var pan = Quaternion.CreateFromAxisAngle(Vector3.UnitY, aLocation.Pan * MathsEx.kDegToRad);
+            marker.Transform.Rotation = pan * turn * aHub.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -aLocation.Pitch * MathsEx.kDegToRad);
         }
         else
         {
