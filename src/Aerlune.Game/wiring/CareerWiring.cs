@@ -28,6 +28,8 @@ public sealed class FrontEndCareerNotices : ICareerNotices
     {
         var manager = UIFEManager.Instance();
         if (manager == null) { Log.Write("No front end: the " + anOverlay + " notice is not shown"); return; }
+        // The milestone changed what the career menu under the notice shows.
+        CareerMenu.RefreshCupPercentages();
         manager.SetActiveOverlayScreen(anOverlay);
     }
 

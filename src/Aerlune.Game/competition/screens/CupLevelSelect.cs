@@ -56,14 +56,19 @@ public sealed class CupLevelSelect : Behaviour
     {
         myLoading = false;
         SkiSeason season = SkiCareer.getSeason();
-        myPlayState = season != null && season.hasCompletedCareer() ? PlayState.STATE_NEW_SEASON : PlayState.STATE_NEXT;
-        myPlayText.Value = ScreenStyle.Local(myPlayState == PlayState.STATE_NEW_SEASON ? "TEXT_SEASON_NEW" : "TEXT_NEXT");
-        myPlayButton.Interactable = myPlayState == PlayState.STATE_NEXT;
+        ShowPlayState(season);
         myLinks?.Game?.ShowJumper(false);
         myShownCup = SkiCup.SkiCupType.SKI_CUP_INVALID;
         if (myBuiltCup == mySavedScreenCup) { if (myRefreshInFrames < 0) Refresh(); }
         else Build(mySavedScreenCup);
         if (season != null && !season.CheckForCompleteCup()) season.CheckToUnlockCups();
+    }
+
+    void ShowPlayState(SkiSeason aSeason)
+    {
+        myPlayState = aSeason != null && aSeason.hasCompletedCareer() ? PlayState.STATE_NEW_SEASON : PlayState.STATE_NEXT;
+        myPlayText.Value = ScreenStyle.Local(myPlayState == PlayState.STATE_NEW_SEASON ? "TEXT_SEASON_NEW" : "TEXT_NEXT");
+        myPlayButton.Interactable = myPlayState == PlayState.STATE_NEXT;
     }
 
     void Build(SkiCup.SkiCupType aCup)
@@ -120,6 +125,8 @@ public sealed class CupLevelSelect : Behaviour
 
     protected internal override void Update()
     {
+        // The season can be completed while the list is up (its end is checked as it opens).
+        if (myPlayState == PlayState.STATE_NEXT && SkiCareer.getSeason()?.hasCompletedCareer() == true) ShowPlayState(SkiCareer.getSeason());
         if (myRefreshInFrames > 0) myRefreshInFrames--;
         else if (myRefreshInFrames == 0) Refresh();
         int selected = myList.GetItemSelectedIndex();
