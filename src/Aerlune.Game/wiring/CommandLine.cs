@@ -43,6 +43,7 @@ public static class CommandLine
         new("autoplay", "--autoplay QUALITY", "the game plays the visit itself at timing quality 0..1 (below 0: never taps) and ends when the visit does"),
         new("shots", "--shots PREFIX", "with --autoplay: save the picture tour as PREFIX-gate.png, PREFIX-flight.png, ..."),
         new(MenuTour.kOption, "--" + MenuTour.kOption + " PREFIX", "without a direct-boot option: walk terms, main menu and quick-jump list to a visit and back, saving PREFIX-terms/menu/settings/quick-jump/loading/back.png, then quit"),
+        new(CareerTour.kOption, "--" + CareerTour.kOption + " PREFIX", "without a direct-boot option: name the jumper from the career button, open the career menu and the cup's events, play the next event and come back, open the abandon question and the cup-unlocked notice, saving PREFIX-career/cup-list/cup-after/career-after/abort/unlocked.png, then quit"),
         new(ProfileTour.kOption, "--" + ProfileTour.kOption + " PREFIX", "without a direct-boot option: open settings, statistics, trophies, the profile editor, the hub and the casual-or-pro choice from the main menu, saving PREFIX-settings/statistics/trophies/editor/hub/casual-pro.png, then quit"),
         new(HillViewer.kOptionHill, "--view-hill N", "look at one generated hill, 0 to 20"),
         new(HillViewer.kOptionView, "--view intro|introend|gate|side|landing|outrun", "with --view-hill: where the camera stands (default intro)"),
@@ -132,7 +133,7 @@ public static class CommandLine
     {
         if (anOptions == null) return;
         if (!string.IsNullOrEmpty(anOptions.ScreenshotPath)) anOptions.ScreenshotPath = Path.GetFullPath(anOptions.ScreenshotPath, aStartFolder);
-        foreach (string key in new[] { FrameOptions.kOptionFrameStats, "shots", MenuTour.kOption, ProfileTour.kOption })
+        foreach (string key in new[] { FrameOptions.kOptionFrameStats, "shots", MenuTour.kOption, ProfileTour.kOption, CareerTour.kOption })
         {
             string path = anOptions.Get(key);
             if (!string.IsNullOrEmpty(path) && path != "true") anOptions.Extra[key] = Path.GetFullPath(path, aStartFolder);

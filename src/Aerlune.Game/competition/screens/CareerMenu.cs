@@ -8,7 +8,9 @@ namespace Aerlune.Competition;
 /// </summary>
 public sealed class CareerMenu : Behaviour
 {
-    public static readonly Vector2 kItemSize = new(1100f, 130f);
+    /// <summary>Dark enough to read over the snow of the set behind the buttons.</summary>
+    static readonly Color kButtonColor = new(0.08f, 0.14f, 0.24f, 0.92f);
+    public static readonly Vector2 kItemSize = new(1100f, 110f);
 
     /// <summary>Asks the menu to refresh its progress bars on its next frame.</summary>
     public static bool s_refreshCupPercentagesFlag;
@@ -105,17 +107,19 @@ public sealed class CareerMenu : Behaviour
         title.Bold = true;
         title.AutoShrink = true;
 
-        float cardHeight = 60f + 5 * (kItemSize.Y + 16f) + 40f;
-        var card = ScreenStyle.Card(root, "Cups", new Vector2(kItemSize.X + 2 * ScreenStyle.kMargin, cardHeight), new Vector2(-300f, 0f));
+        const float kGap = 12f;
+        float cardHeight = 44f + SkiCup.kNumCupTypes * (kItemSize.Y + kGap) + 20f;
+        // Under the title, which keeps the top of the screen to itself.
+        var card = ScreenStyle.Card(root, "Cups", new Vector2(kItemSize.X + 2 * ScreenStyle.kMargin, cardHeight), new Vector2(-300f, -50f));
         for (int i = 0; i < SkiCup.kNumCupTypes; i++)
-            menu.myItems.Add(ComponentCareerMenuItem.Build(card, (SkiCup.SkiCupType)i, kItemSize, 50f + i * (kItemSize.Y + 16f)));
+            menu.myItems.Add(ComponentCareerMenuItem.Build(card, (SkiCup.SkiCupType)i, kItemSize, 36f + i * (kItemSize.Y + kGap)));
 
         var side = UIFactory.Panel(root, "Actions", UILayout.Box(new Vector2(1f, 0f), new Vector2(520f, 460f), new Vector2(-80f, 90f), new Vector2(1f, 0f))).GameObject;
         Button Add(string aName, string aKey, float aY, bool aPrimary, Action anOnClick)
         {
             var b = UIFactory.Button(side, aName, ScreenStyle.Local(aKey),
                 UILayout.Area(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, aY), new Vector2(0f, aY + ScreenStyle.kButtonHeight)),
-                anOnClick, ScreenStyle.kHeadingSize, aPrimary ? ScreenStyle.kAccent : ScreenStyle.kSecondaryButton);
+                anOnClick, ScreenStyle.kHeadingSize, aPrimary ? ScreenStyle.kAccent : kButtonColor);
             b.HighlightedColor = new Color(1.5f, 1.5f, 1.5f, 1f);
             return b;
         }

@@ -3,7 +3,7 @@ namespace Aerlune.Competition;
 /// <summary>The card the career's pop-ups share: a trophy, a title, a body line and one or two buttons along the bottom.</summary>
 public static class CareerPopupKit
 {
-    public static readonly Vector2 kCardSize = new(1200f, 640f);
+    public static readonly Vector2 kCardSize = new(1200f, 600f);
     static readonly Vector2 kButtonSize = new(400f, ScreenStyle.kButtonHeight);
 
     public sealed class Parts

@@ -22,6 +22,8 @@ public sealed class ComponentCareerMenuItem : Behaviour
     public void SetLocked(bool aLocked)
     {
         myLockShade.GameObject.SetActive(aLocked);
+        // A locked cup reads "locked" where its percent would stand.
+        myPercent.GameObject.SetActive(!aLocked);
         myTrophy.Color = aLocked ? new Color(1f, 1f, 1f, 0.25f) : CareerArt.TrophyColor(myCup);
     }
 
@@ -54,7 +56,7 @@ public sealed class ComponentCareerMenuItem : Behaviour
         shade.RaycastTarget = false;
         item.myLockShade = shade;
         item.myLockedText = UIFactory.Text(shade.GameObject, "LockedText", ScreenStyle.Local("TEXT_LOCKED"), ScreenStyle.kBodySize, ScreenStyle.kTextDim, TextAlign.RIGHT,
-            UILayout.Area(new Vector2(0.62f, 0.45f), new Vector2(1f, 1f), new Vector2(0f, 0f), new Vector2(-20f, -6f)));
+            UILayout.Area(new Vector2(0.78f, 0f), new Vector2(1f, 1f), new Vector2(8f, 0f), new Vector2(-20f, 0f)));
         item.myLockedText.AutoShrink = true;
         shade.GameObject.SetActive(false);
         return item;
