@@ -19,6 +19,7 @@ public sealed class CareerTour : Behaviour
     Step myStep = Step.TERMS;
     float myClock, myTotal;
     bool myShot;
+    bool myVisitStarted;
 
     public static CareerTour Start(string aPrefix)
     {
@@ -95,7 +96,9 @@ public sealed class CareerTour : Behaviour
                 Next(Step.VISIT);
                 return;
             case Step.VISIT:
-                if (GameManager.Instance() != null || !On(UIFEManager.Screen.CUP_LEVEL_SELECT)) return;
+                // The list stays up while the hill loads: wait for the visit itself, then for the way back.
+                if (GameManager.Instance() != null) myVisitStarted = true;
+                if (!myVisitStarted || GameManager.Instance() != null || !On(UIFEManager.Screen.CUP_LEVEL_SELECT)) return;
                 Next(Step.CUP_AFTER);
                 return;
             case Step.CUP_AFTER:

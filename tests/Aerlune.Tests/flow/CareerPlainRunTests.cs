@@ -76,6 +76,7 @@ public sealed class CareerPlainRunTests
         // The next event opened and the list stands on it: next plays it, not the one just played.
         Assert.False(events.myEntries[1].myLocked);
         Assert.Equal(1, events.myList.GetItemSelectedIndex());
+        Assert.True(rig.CanClick(T("TEXT_NEXT")), "Next does not work after coming back from an event");
 
         rig.Restart("--autoplay", "0.9");
         rig.WaitFor(FE.MAIN_MENU);

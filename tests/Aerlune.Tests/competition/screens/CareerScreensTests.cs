@@ -342,4 +342,30 @@ public sealed class CareerScreensTests
             Assert.Equal(swapped ? welcome : line, popup.myBody.Value);
         }
     }
+
+    [Fact]
+    public void The_keys_alone_reach_the_events_back_out_and_answer_no_to_abandoning()
+    {
+        using var rig = AtMainMenu();
+        Arrange("one continental event");
+        var season = SkiCareer.getSeason();
+        rig.FrontEnd.SetActiveScreen(FE.CAREER_MENU);
+        rig.WaitFor(FE.CAREER_MENU);
+        // The focus starts on play.
+        rig.Keys(Key.ENTER);
+        rig.WaitFor(FE.CUP_LEVEL_SELECT);
+        rig.Keys(Key.ESCAPE);
+        rig.WaitFor(FE.CAREER_MENU);
+        // Play, then the season button below it.
+        rig.Keys(Key.DOWN, Key.ENTER);
+        Assert.True(rig.RunUntil(() => rig.FrontEnd.isOverlayScreenActive(FE.OVERLAY_ABORT_SEASON_POPUP), 60));
+        rig.Run(30);
+        // Escape answers no; the season stays.
+        rig.Keys(Key.ESCAPE);
+        Assert.True(rig.RunUntil(() => !rig.FrontEnd.isOverlayScreenActive(), 60));
+        rig.Run(30);
+        Assert.Same(season, SkiCareer.getSeason());
+        rig.Keys(Key.ESCAPE);
+        rig.WaitFor(FE.MAIN_MENU);
+    }
 }
