@@ -47,6 +47,11 @@ def main(argv):
             print(f"frames: {name} in flight: {len(flight)} frames, p95 {pct(fms, 0.95):.2f} ms = {pct(fms, 0.95) / floor:.2f}x, "
                   f"allocated max {max(alloc)} B, mean {sum(alloc) / len(alloc):.1f} B a frame, "
                   f"frames allocating {sum(1 for a in alloc if a > 0)}, draw calls p50 {pct(calls, 0.5):.0f}, triangles p50 {pct(tris, 0.5):.0f} max {max(tris)}")
+            # Where the frame's work went before the hand-over (older files have no such columns).
+            if "scene_ms" in flight[0]:
+                parts = ", ".join(f"{col[:-3]} p50 {pct([float(x[col]) for x in flight], 0.5):.2f} p95 {pct([float(x[col]) for x in flight], 0.95):.2f} ms"
+                                  for col in ("game_ms", "scene_ms", "ui_ms"))
+                print(f"frames: {name} in flight, work by part: {parts}")
     return 0
 
 

@@ -81,10 +81,13 @@ sealed class DesktopHost
 
             int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
             RenderCounters.Reset();
+            long sceneStart = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             myScene.Render(w, h, engine.Objects);
             myScene.Present(w, h);
+            long uiStart = Stopwatch.GetTimestamp();
             myUi.Draw(UiFrame.Current, w, h);
+            long uiEnd = Stopwatch.GetTimestamp();
 
             frame++;
             // The run ends when the frame budget is spent or the game itself is done (an
@@ -100,7 +103,9 @@ sealed class DesktopHost
             long frameEnd = Stopwatch.GetTimestamp();
             if (first) ReportFirstFrame();
             stats?.Write(Stopwatch.GetElapsedTime(frameStart, frameEnd).TotalMilliseconds, Stopwatch.GetElapsedTime(frameStart, workEnd).TotalMilliseconds,
-                allocated, inFlight, RenderCounters.DrawCalls, RenderCounters.Triangles);
+                allocated, inFlight, RenderCounters.DrawCalls, RenderCounters.Triangles,
+                Stopwatch.GetElapsedTime(frameStart, sceneStart).TotalMilliseconds, Stopwatch.GetElapsedTime(sceneStart, uiStart).TotalMilliseconds,
+                Stopwatch.GetElapsedTime(uiStart, uiEnd).TotalMilliseconds);
             frameStart = frameEnd;
             first = false;
             if (last) break;

@@ -7,12 +7,13 @@ namespace Aerlune.Desktop;
 /// <summary>
 /// One CSV line per frame (--frame-stats FILE): the frame's wall time, the time spent before
 /// handing the picture over, managed bytes allocated, whether a jumper was in the air, and the
-/// draw calls and triangles the renderers sent. Lines are formatted into a kept buffer so the
+/// draw calls and triangles the renderers sent, and where the work went: the game's own frame
+/// (input, behaviours, sound), sending the 3-D scene to GL, and the UI on top. Lines are formatted into a kept buffer so the
 /// log itself adds no garbage to what it measures.
 /// </summary>
 sealed class FrameStatsLog : IDisposable
 {
-    public const string kHeader = "frame_ms,work_ms,alloc_bytes,in_flight,draw_calls,triangles";
+    public const string kHeader = "frame_ms,work_ms,alloc_bytes,in_flight,draw_calls,triangles,game_ms,scene_ms,ui_ms";
 
     readonly StreamWriter myWriter;
     readonly char[] myLine = new char[128];
@@ -40,7 +41,8 @@ sealed class FrameStatsLog : IDisposable
         }
     }
 
-    public void Write(double aFrameMs, double aWorkMs, long anAllocBytes, bool anInFlight, int aDrawCalls, long aTriangles)
+    public void Write(double aFrameMs, double aWorkMs, long anAllocBytes, bool anInFlight, int aDrawCalls, long aTriangles,
+        double aGameMs = 0, double aSceneMs = 0, double aUiMs = 0)
     {
         Span<char> line = myLine;
         int n = 0;
@@ -55,6 +57,12 @@ sealed class FrameStatsLog : IDisposable
         aDrawCalls.TryFormat(line[n..], out w, default, CultureInfo.InvariantCulture); n += w;
         line[n++] = ',';
         aTriangles.TryFormat(line[n..], out w, default, CultureInfo.InvariantCulture); n += w;
+        line[n++] = ',';
+        Append(line, ref n, aGameMs);
+        line[n++] = ',';
+        Append(line, ref n, aSceneMs);
+        line[n++] = ',';
+        Append(line, ref n, aUiMs);
         line[n++] = '\n';
         try { myWriter.Write(line[..n]); }
         catch (IOException e) { Log.Write("Frame statistics write failed: " + e.Message); }

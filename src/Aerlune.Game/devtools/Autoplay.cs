@@ -35,6 +35,7 @@ public sealed class Autoplay : Behaviour
     {
         var gm = GameManager.Instance();
         if (gm == null) return;
+        if (!ReferenceEquals(gm, myVisit)) StartVisit(gm);
         if (gm.CurrentState != myLastState)
         {
             myLastState = gm.CurrentState;
@@ -50,6 +51,17 @@ public sealed class Autoplay : Behaviour
         AnswerProOffer(gm);
         TakeShots(gm, jumper);
         LeaveResults(gm);
+    }
+
+    GameManager myVisit;
+
+    /// <summary>A run may play several visits: what one visit's results left behind must not hold up the next.</summary>
+    void StartVisit(GameManager aManager)
+    {
+        myVisit = aManager;
+        myLeaving = false;
+        myLeavingState = GS.STATE_NOTHING;
+        myLastState = GS.STATE_NOTHING;
     }
 
     /// <summary>
@@ -118,6 +130,9 @@ public sealed class Autoplay : Behaviour
             myTapper = GameObject.AddComponent(new AutoTapper { myConcentration = concentration });
             myTapper.myQuality = new[] { myQuality, myQuality, myQuality };
         }
+        // The ring belongs to the visit's scene: a later visit has a new one.
+        if (myTapper.myConcentration == null || myTapper.myConcentration.IsDestroyed)
+            myTapper.myConcentration = GameObject.FindObjectOfType<ConcentrationUI>();
         myTapper.myJumper = aJumper;
     }
 

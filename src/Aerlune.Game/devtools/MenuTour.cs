@@ -4,7 +4,8 @@ namespace Aerlune.DevTools;
 /// --menu-tour PREFIX: walks the plain run as a player would, for the window smoke run and the
 /// pictures: ticks and accepts the terms, opens the quick-jump list from the main menu, plays
 /// the selected hill (the visit itself is played by --autoplay), and once back on the list
-/// quits. On the way it saves PREFIX-terms, -menu, -settings, -quick-jump, -loading and -back.png.
+/// shows the services' pop-ups over it, then quits. On the way it saves PREFIX-terms, -menu, -settings,
+/// -quick-jump, -loading, -back, -rate, -welcome and -reminder.png.
 /// Each step waits for its screen to be up and for a short look, then presses the screen's own buttons.
 /// </summary>
 public sealed class MenuTour : Behaviour
@@ -14,7 +15,7 @@ public sealed class MenuTour : Behaviour
     /// <summary>A tour that has not finished in this many seconds of game time gives up and quits (logged).</summary>
     const float kGiveUpTime = 600f;
 
-    enum Step { TERMS, MENU, SETTINGS, QUICK_JUMP, LOADING, VISIT, BACK, DONE }
+    enum Step { TERMS, MENU, SETTINGS, QUICK_JUMP, LOADING, VISIT, BACK, POPUPS, DONE }
 
     public string myPrefix;
     Step myStep = Step.TERMS;
@@ -42,6 +43,35 @@ public sealed class MenuTour : Behaviour
         if (myShot) return;
         myShot = true;
         if (!string.IsNullOrEmpty(myPrefix)) ScreenCapture.Request(myPrefix + "-" + aName + ".png");
+    }
+
+    static readonly (UIFEManager.Screen overlay, string name)[] kPopups =
+    {
+        (UIFEManager.Screen.OVERLAY_RATE_GAME, "rate"), (UIFEManager.Screen.OVERLAY_RETURN_CUSTOMER, "welcome"),
+        (UIFEManager.Screen.OVERLAY_PRE_NOTIFICATIONS, "reminder"),
+    };
+    int myPopup;
+
+    /// <summary>The services' pop-ups over the list, one after another, each pictured once it has faded in; true when all are done.</summary>
+    bool PopupsTour(UIFEManager aManager)
+    {
+        if (myPopup >= kPopups.Length)
+        {
+            aManager.CloseOverlayScreen();
+            return true;
+        }
+        var (overlay, name) = kPopups[myPopup];
+        if (!aManager.isOverlayScreenActive(overlay))
+        {
+            aManager.SetActiveOverlayScreen(overlay);
+            myClock = 0f;
+            return false;
+        }
+        if (myClock < 0.8f) return false;
+        myShot = false;
+        Shot(name);
+        myPopup++;
+        return false;
     }
 
     protected internal override void Update()
@@ -103,6 +133,10 @@ public sealed class MenuTour : Behaviour
                 if (fe == null || fe.GetActiveScreenIndex() != (int)UIFEManager.Screen.QUICK_JUMP || myClock < kLookTime) return;
                 Shot("back");
                 if (myClock < kLookTime + 0.3f) return;
+                Next(Step.POPUPS);
+                return;
+            case Step.POPUPS:
+                if (fe == null || !PopupsTour(fe)) return;
                 Application.Quit();
                 Next(Step.DONE);
                 return;

@@ -3,8 +3,9 @@ namespace Aerlune.DevTools;
 /// <summary>
 /// --profile-tour PREFIX: past the terms, opens the profile screens from the main menu one after
 /// another with their own buttons and saves a picture of each (PREFIX-settings, -statistics,
-/// -trophies, -editor, -hub, -casual-pro.png), then quits. The editor is filled as a player would:
-/// a name typed and a nation picked.
+/// -trophies, -editor, -hub, -equipment-info, -equipment, -equipment-bought, -casual-pro.png), then
+/// quits. The editor is filled as a player would: a name typed and a nation picked; on the
+/// equipment screen a suit is tried on, then gloves are bought with cash the tour hands out.
 /// </summary>
 public sealed class ProfileTour : Behaviour
 {
@@ -12,12 +13,13 @@ public sealed class ProfileTour : Behaviour
     const float kLookTime = 1.2f;
     const float kGiveUpTime = 300f;
 
-    enum Step { TERMS, MENU, SETTINGS, STATISTICS, TROPHIES, EDITOR, HUB, CASUAL_PRO, DONE }
+    enum Step { TERMS, MENU, SETTINGS, STATISTICS, TROPHIES, EDITOR, HUB, EQUIPMENT_INFO, EQUIPMENT, EQUIPMENT_BOUGHT, CASUAL_PRO, DONE }
 
     public string myPrefix;
     Step myStep = Step.TERMS;
     float myClock, myTotal;
     bool myShot;
+    bool myAsked;
 
     public static ProfileTour Start(string aPrefix)
     {
@@ -32,6 +34,7 @@ public sealed class ProfileTour : Behaviour
         myStep = aStep;
         myClock = 0f;
         myShot = false;
+        myAsked = false;
     }
 
     /// <summary>After a look, one picture; true once it has been taken and a moment has passed.</summary>
@@ -102,6 +105,36 @@ public sealed class ProfileTour : Behaviour
                 return;
             case Step.HUB:
                 if (fe.GetActiveScreenIndex() != (int)UIFEManager.Screen.PROFILE_HUB || !Shot("hub")) return;
+                Screen<ProfileHubMenu>(fe, UIFEManager.Screen.PROFILE_HUB)?.onEquipmentButtonsPressed();
+                Next(Step.EQUIPMENT_INFO);
+                return;
+            case Step.EQUIPMENT_INFO:
+                if (fe.GetActiveScreenIndex() != (int)UIFEManager.Screen.PROFILE_EQUIPMENT || !Shot("equipment-info")) return;
+                fe.CloseOverlayScreen();
+                var trying = Screen<ProfileEquipmentScreen>(fe, UIFEManager.Screen.PROFILE_EQUIPMENT);
+                trying?.onSelectSuitPressed();
+                Next(Step.EQUIPMENT);
+                return;
+            case Step.EQUIPMENT:
+                var suits = Screen<ProfileEquipmentScreen>(fe, UIFEManager.Screen.PROFILE_EQUIPMENT);
+                if (suits == null) return;
+                if (myClock < 0.5f) return;
+                if (!myAsked) { myAsked = true; suits.ActiveScrollList?.SnapScrollToChild(5, false); }
+                if (!Shot("equipment")) return;
+                SaveData.Instance()?.addCash(2000);
+                suits.onSelectGlovesPressed();
+                Next(Step.EQUIPMENT_BOUGHT);
+                return;
+            case Step.EQUIPMENT_BOUGHT:
+                var gloves = Screen<ProfileEquipmentScreen>(fe, UIFEManager.Screen.PROFILE_EQUIPMENT);
+                if (gloves == null || myClock < 0.5f) return;
+                if (!myAsked) { myAsked = true; gloves.ActiveScrollList?.SnapScrollToChild(2, false); return; }
+                if (SaveData.Instance()?.getGlovesIndex() != 2)
+                {
+                    if (gloves.SelectedRow == 2 && gloves.ActiveScrollList.IsSettled) gloves.onSelectButtonPressed();
+                    return;
+                }
+                if (!Shot("equipment-bought")) return;
                 TopBarInformation.Instance()?.onFlowButtonPressed();
                 Next(Step.CASUAL_PRO);
                 return;

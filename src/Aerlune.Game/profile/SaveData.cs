@@ -29,7 +29,7 @@ public partial class SaveData
     public const int SaveDataVersionNumber = 1558;
     public const string kVersionKey = "Version";
     public const int kMaxUsernameLength = 64;
-    const int kDefaultRewardSeconds = 86400;
+    public const int kDefaultRewardSeconds = 86400;
 
     static SaveData s_instance;
     static float s_lastSaveTime;

@@ -116,12 +116,14 @@ public partial class SaveData
         }
     }
 
-    /// <summary>Stamps the moment of leaving (local time, binary form) and the reward delay.</summary>
+    /// <summary>Stamps the moment of leaving (local time, binary form) and the reward delay, and flushes the store.</summary>
     public void SaveTimeLastHere(int aTimeReward)
     {
         PlayerPrefs.SetString("timeLastHere", myLinks.Now().ToBinary().ToString(System.Globalization.CultureInfo.InvariantCulture));
         PlayerPrefs.SetInt("timeRewardTime", aTimeReward);
-        SavegameData();
+        // Only the stamp is flushed: leaving in the middle of a hill visit must not write the
+        // visit's half-earned career and profile ahead of their own saving moments.
+        PlayerPrefs.Save();
     }
 
     /// <summary>Whole seconds since the stored moment; 0 when absent or unreadable.</summary>

@@ -25,5 +25,4 @@ public sealed class OnlineServicesStandIn
     public void DelaySPCountUp(float aSeconds) { }
     public void ShowMainMenu() => Log.Write("No front end yet: the main menu is not shown");
     public void LikeFacebookPage() => Log.Write("No social service: the page is not opened");
-    public void RateGame() => Log.Write("No store page: the rating is not opened");
 }

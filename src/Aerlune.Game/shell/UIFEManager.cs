@@ -6,7 +6,8 @@ namespace Aerlune.Shell;
 /// The front end's screen manager: one active screen, at most one overlay over it (which takes
 /// the input from the screen and the menu bar) and the menu bar along the top. A new screen is
 /// opened before the old one is closed so both animate together; a screen carrying a location
-/// effect also moves the front-end camera to its marker over about a second and a half.
+/// effect also moves the front-end camera to its marker over about a second and a half and
+/// asks the front-end jumper for the screen's pose.
 /// </summary>
 public sealed class UIFEManager : UIManager
 {
@@ -23,6 +24,11 @@ public sealed class UIFEManager : UIManager
     /// <summary>The camera's journey advances by this share of the way per second.</summary>
     public const float kCameraJourneySpeed = 0.66f;
     const float kCoverAtOnceTime = 1e-4f;
+    /// <summary>Good jumps in one run before the rating prompt is offered.</summary>
+    public const int kDecentJumpsForRatePrompt = 3;
+
+    /// <summary>The rating prompt has been offered in this run of the game (the services clear it as a run starts).</summary>
+    public static bool myHasShownRateAppPopup;
 
     static UIFEManager s_instance;
 
@@ -87,6 +93,7 @@ public sealed class UIFEManager : UIManager
         if (location != null)
         {
             StartCameraJourney(location, anInstantCameraMove);
+            myLinks?.Character?.SetAnim(location.characterAnim);
             myCurrentGridPos = location.myGridLocation;
         }
         if (myActiveScreenIndex >= 0) DisableScreen(myActiveScreenIndex);
@@ -244,5 +251,30 @@ public sealed class UIFEManager : UIManager
             myMainCamera.Transform.Position = Vector3.Lerp(myLastScreenWorldPos, myCurrentScreenWorldPos, k);
             myMainCamera.Transform.Rotation = Quaternion.Slerp(myLastScreenWorldRot, myCurrentScreenWorldRot, k);
         }
+        UpdatePopups();
+    }
+
+    /// <summary>
+    /// The rating prompt, once per run after enough good jumps; otherwise the welcome back after
+    /// a version update or a day away. Neither opens over another overlay: a due welcome waits.
+    /// A pop-up whose panel is missing is not counted as shown, so no reward is lost with it.
+    /// </summary>
+    void UpdatePopups()
+    {
+        var popups = myLinks?.Popups;
+        if (popups == null || isOverlayScreenActive()) return;
+        if (!myHasShownRateAppPopup && !popups.hasRatedGame() && popups.DecentJumps() >= kDecentJumpsForRatePrompt)
+        {
+            myHasShownRateAppPopup = true;
+            SetActiveOverlayScreen(Screen.OVERLAY_RATE_GAME);
+            if (isOverlayScreenActive()) return;
+        }
+        bool updated = popups.isUpdatedVersion();
+        if (!updated && !popups.hasTimeReward()) return;
+        SetActiveOverlayScreen(Screen.OVERLAY_RETURN_CUSTOMER);
+        if (!isOverlayScreenActive(Screen.OVERLAY_RETURN_CUSTOMER)) return;
+        if (updated) popups.ClearUpdatedVersion();
+        popups.resetTimeReward();
+        popups.SaveProfile();
     }
 }

@@ -23,6 +23,8 @@ public static class FrontEndScene
             MainMenu = new MainMenuGame(),
             QuickJump = new QuickJumpGame { myLoader = loader },
             Loader = loader,
+            Character = new FrontEndCharacterLink(),
+            Popups = new FrontEndPopupsGame(),
         };
     }
 
@@ -42,6 +44,7 @@ public static class FrontEndScene
         manager.SetScreen(UIFEManager.Screen.QUICK_JUMP, QuickJumpMenu.Build(go, aLinks, manager).GameObject);
         CareerWiring.BuildInto(manager, go, aLinks);
         ProfileScreensWiring.BuildInto(manager, go, camera, backdrop.GameObject);
+        ServicePopupsWiring.BuildInto(manager, go);
         // The main menu is open as the scene loads; the manager's start may move on from it.
         manager.GetScreen(UIFEManager.Screen.MAIN_MENU)?.SetActive(true);
         TransitionManager.Instance()?.SetCanvas(go);

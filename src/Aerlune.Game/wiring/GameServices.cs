@@ -52,6 +52,8 @@ public static class GameServices
         new GameObject("SoundWarmer", s_root.Transform).AddComponent<SoundWarmer>();
         RenderQualityWatcher.Init(LaunchOptions.Current);
         saveData.myLinks = ProfileWiring(s_links.Online);
+        UIFEManager.myHasShownRateAppPopup = false;
+        ServicePopupsWiring.CreateNotifications(s_root);
         WireScreens();
         // The profile starts last, once every service it reads from exists.
         saveData.Start();
@@ -93,7 +95,7 @@ public static class GameServices
         DelaySPCountUp = TopBarInformation.DelaySPCountUp,
         ShowMainMenu = anOnline.ShowMainMenu,
         LikeFacebookPage = anOnline.LikeFacebookPage,
-        RateGame = anOnline.RateGame,
+        RateGame = StorePage.FromOptions(LaunchOptions.Current, new SystemBrowser()).Open,
         PlayCountSound = () => AudioManager.Instance()?.PlayEffect(AudioManager.AudioSfxClips.SFX_MENU_COUNT, 1),
         PlayClickSound = () => AudioManager.Instance()?.PlayEffect(AudioManager.AudioSfxClips.SFX_MENU_CLICK, 1),
         SetTutorial = t => TrackData.Instance()?.SetTutorial(t),

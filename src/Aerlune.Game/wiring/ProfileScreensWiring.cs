@@ -23,6 +23,7 @@ public static class ProfileScreensWiring
         aManager.SetScreen(UIFEManager.Screen.SETTINGS, Settings.Build(aCanvas, links));
         aManager.SetScreen(UIFEManager.Screen.PROFILE_HUB, ProfileHubMenu.Build(aCanvas, links));
         aManager.SetScreen(UIFEManager.Screen.PROFILE_EDIT, EditProfileScreen.Build(aCanvas, links));
+        aManager.SetScreen(UIFEManager.Screen.PROFILE_EQUIPMENT, ProfileEquipmentScreen.Build(aCanvas, EquipmentLinks.Create(aManager, links)));
         aManager.SetScreen(UIFEManager.Screen.OVERLAY_STATS, StatisticsScreen.Build(aCanvas, links));
         aManager.SetScreen(UIFEManager.Screen.OVERLAY_PROFILE_INFO, ProfileInfoPopup.Build(aCanvas, links));
         aManager.SetScreen(UIFEManager.Screen.OVERLAY_CASUAL_OR_PRO, CasualProPopupScreen.BuildFrontEnd(aCanvas, links));

@@ -6,21 +6,38 @@ namespace Aerlune.Tests;
 /// The real game booted headless, played by the tapper: not one managed byte may be allocated in
 /// a frame that starts and ends with the jumper in the air, on a small, a large and a flying hill,
 /// in both jumps of the visit. Garbage made in flight is what makes a collection land mid-air.
+/// The desktop's mouse is played too: it rests somewhere over the picture and hovers without a
+/// press, so the pointer's UI path runs every frame as it does in the window.
 /// </summary>
 [Collection("Global")]
 public class FlightAllocationTests
 {
+    /// <summary>Where the window's mouse rests while the jumper flies (none = no pointer, as on the phone).</summary>
+    public enum Pointer { NONE, CENTRE, TOP_LEFT, BOTTOM_RIGHT }
+
     [Theory]
-    [InlineData("20")]
-    [InlineData("11")]
-    [InlineData("0")]
-    public void NoFlightFrameAllocates(string aHill)
+    [InlineData("20", Pointer.NONE)]
+    [InlineData("11", Pointer.NONE)]
+    [InlineData("0", Pointer.NONE)]
+    [InlineData("11", Pointer.CENTRE)]
+    [InlineData("20", Pointer.TOP_LEFT)]
+    [InlineData("0", Pointer.BOTTOM_RIGHT)]
+    public void NoFlightFrameAllocates(string aHill, Pointer aPointer)
     {
         using var rig = new VisitRig().Boot("--quick-jump", aHill);
         Assert.True(rig.RunUntil(() => rig.Jumper != null, 200), "the jumper never arrived");
         rig.AddTapper(0.9f, 0.9f, 0.9f);
+        if (aPointer != Pointer.NONE)
+        {
+            Vector2 at = PointerAt(aPointer, rig.myHost.ScreenWidth, rig.myHost.ScreenHeight);
+            rig.myScript = (_, input) =>
+            {
+                input.PointerPosition = at;
+                UIEventSystem.HoverWithoutPress = true;
+            };
+        }
 
-        var allocating = new List<string>();
+        var allocating = new List<string>[] { new(), new() };
         int flightFrames = 0, flights = 0;
         bool wasFlying = false;
         for (int frame = 0; frame < 12000 && flights < 2 && !rig.Left; frame++)
@@ -33,7 +50,7 @@ public class FlightAllocationTests
             if (before && after)
             {
                 flightFrames++;
-                if (bytes != 0 && allocating.Count < 20) allocating.Add("flight " + (flights + 1) + " frame " + flightFrames + ": " + bytes + " B");
+                if (bytes != 0 && allocating[flights].Count < 20) allocating[flights].Add("flight " + (flights + 1) + " frame " + flightFrames + ": " + bytes + " B");
             }
             if (wasFlying && !after) flights++;
             wasFlying = after;
@@ -42,6 +59,18 @@ public class FlightAllocationTests
         Assert.Equal(2, flights);
         // A real flight lasts seconds, so the check covered real frames.
         Assert.True(flightFrames > 120, "only " + flightFrames + " flight frames");
-        Assert.True(allocating.Count == 0, "flight frames allocated: " + string.Join("; ", allocating));
+        // The runtime may allocate once on the thread the first time a path runs (a type's first
+        // use, a method moved to its optimised code), so the first flight may show one such
+        // frame. Anything the game makes per frame or per jump shows again in the second flight.
+        string all = string.Join("; ", allocating[0].Concat(allocating[1]));
+        Assert.True(allocating[1].Count == 0, "second flight's frames allocated: " + all);
+        Assert.True(allocating[0].Count <= 1, "first flight's frames allocated: " + all);
     }
+
+    static Vector2 PointerAt(Pointer aPointer, int aWidth, int aHeight) => aPointer switch
+    {
+        Pointer.TOP_LEFT => new Vector2(aWidth * 0.08f, aHeight * 0.08f),
+        Pointer.BOTTOM_RIGHT => new Vector2(aWidth * 0.92f, aHeight * 0.92f),
+        _ => new Vector2(aWidth * 0.5f, aHeight * 0.5f),
+    };
 }

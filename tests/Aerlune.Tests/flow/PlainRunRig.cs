@@ -143,6 +143,7 @@ public sealed class PlainRunRig : IDisposable
         CareerTestState.ClearClassWideState();
         Application.Reset();
         QuickJumpMenu.myLatestSelectedLevelIndex = -1;
+        ProfileEquipmentScreen.ResetClassWide();
         AudioSystem.Instance().StopAll();
     }
 

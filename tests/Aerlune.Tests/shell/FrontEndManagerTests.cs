@@ -28,6 +28,14 @@ public sealed class FrontEndManagerTests : IDisposable
         public void StartFrontEndMusic() => Played.Add("music");
     }
 
+    sealed class Character : IProfileCharacter
+    {
+        public readonly List<FECharacter.CharacterAnim> Poses = new();
+        public void Show(bool aShow) { }
+        public void SetAnim(FECharacter.CharacterAnim anAnim) => Poses.Add(anAnim);
+    }
+
+    readonly Character myCharacter = new();
     readonly Engine myEngine = Engine.Create();
     readonly HeadlessHost myHost;
     readonly Choice myChoice = new();
@@ -46,7 +54,7 @@ public sealed class FrontEndManagerTests : IDisposable
     UIFEManager Build(params FE[] aScreens)
     {
         var canvas = UIFactory.Canvas("fe");
-        myManager = canvas.GameObject.AddComponent(new UIFEManager { myLinks = new FrontEndLinks { StartChoice = myChoice, Sounds = mySounds } });
+        myManager = canvas.GameObject.AddComponent(new UIFEManager { myLinks = new FrontEndLinks { StartChoice = myChoice, Sounds = mySounds, Character = myCharacter } });
         foreach (var screen in aScreens)
         {
             var panel = ScreenStyle.ScreenRoot(canvas.GameObject, screen.ToString());
@@ -174,5 +182,25 @@ public sealed class FrontEndManagerTests : IDisposable
         myManager.SetActiveScreen(FE.QUICK_JUMP, false, true);
         myHost.RunFrames(1);
         Assert.True(Vector3.Distance(marker.Transform.Position, camera.Transform.Position) < 1e-4f);
+    }
+
+    [Fact]
+    public void Each_screen_with_a_location_asks_the_jumper_for_its_pose_and_one_without_asks_nothing()
+    {
+        Build(FE.MAIN_MENU, FE.PROFILE_HUB, FE.PROFILE_EQUIPMENT, FE.SETTINGS);
+        var marker = new GameObject("marker");
+        myManager.GetScreen(FE.PROFILE_HUB).AddComponent(new UITransitionLocation { myCameraLocation = marker, characterAnim = FECharacter.CharacterAnim.RIGHT_45, myScreenManager = myManager });
+        // A location without a marker still poses the jumper.
+        myManager.GetScreen(FE.PROFILE_EQUIPMENT).AddComponent(new UITransitionLocation { characterAnim = FECharacter.CharacterAnim.LEFT_45, myScreenManager = myManager });
+        myHost.RunFrames(2);
+        myCharacter.Poses.Clear();
+
+        myManager.SetActiveScreen(FE.PROFILE_HUB);
+        myManager.SetActiveScreen(FE.PROFILE_EQUIPMENT);
+        myManager.SetActiveScreen(FE.SETTINGS);
+        myManager.SetActiveScreen(FE.PROFILE_HUB, false, true);
+        // Opening the screen already shown asks nothing.
+        myManager.SetActiveScreen(FE.PROFILE_HUB);
+        Assert.Equal(new[] { FECharacter.CharacterAnim.RIGHT_45, FECharacter.CharacterAnim.LEFT_45, FECharacter.CharacterAnim.RIGHT_45 }, myCharacter.Poses);
     }
 }

@@ -46,6 +46,7 @@ public class TextKeyCoverageTests
                     if (!string.IsNullOrEmpty(item.myLocalizedName)) keys.Add(item.myLocalizedName);
             keys.UnionWith(items.mySkillsText);
             keys.UnionWith(items.mySponsorTextDescriptionsIDS);
+            for (var n = NationData.Country.AUSTRIA; n < NationData.Country.MAX; n++) keys.Add(ComponentProfileEditFlag.NameKey(n));
         }
         finally { items.Destroy(); }
         return keys;

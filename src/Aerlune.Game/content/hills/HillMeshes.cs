@@ -3,7 +3,8 @@ namespace Aerlune.Content;
 /// <summary>The meshes of one generated hill, one per material group.</summary>
 public sealed class HillMeshes
 {
-    public Mesh Ramp, Landing, Lines, Terrain, Wood, Steel, Fences, Stands, Crowd, Trees, FarTrees, Lamps;
+    /// <summary>LandingDrawn is the landing surface as drawn: the same slope in fewer rows (Landing is what the jumper lands on).</summary>
+    public Mesh Ramp, Landing, LandingDrawn, Lines, Terrain, Wood, Steel, Fences, Stands, Crowd, Trees, FarTrees, Lamps;
     public HillLayout Layout;
     public List<Vector3> TreeFeet = new();
     public int TreeCount => TreeFeet.Count;
@@ -12,14 +13,14 @@ public sealed class HillMeshes
     public static HillMeshes Generate(HillFigures aFigures, int aSeed, float aMetresPerScene, HillSetting aSetting = null)
     {
         var layout = new HillLayout(aFigures, aSeed, aSetting);
-        var ramp = new MeshBuilder(); var landing = new MeshBuilder(); var lines = new MeshBuilder(); var terrain = new MeshBuilder();
+        var ramp = new MeshBuilder(); var landing = new MeshBuilder(); var landingDrawn = new MeshBuilder(); var lines = new MeshBuilder(); var terrain = new MeshBuilder();
         var wood = new MeshBuilder(); var steel = new MeshBuilder(); var fences = new MeshBuilder();
         var stands = new MeshBuilder(); var crowd = new MeshBuilder(); var trees = new MeshBuilder(); var farTrees = new MeshBuilder(); var lamps = new MeshBuilder();
         // The ground first: everything that stands on it asks it for its height.
         layout.Ground = TerrainBuilder.Build(layout, terrain);
         InrunBuilder.BuildRampSurface(layout, ramp);
         InrunBuilder.BuildStructure(layout, wood, steel);
-        LandingBuilder.Build(layout, aMetresPerScene, landing, lines);
+        LandingBuilder.Build(layout, aMetresPerScene, landing, lines, landingDrawn);
         FenceBuilder.Build(layout, fences);
         StructuresBuilder.BuildJudgesTower(layout, wood, steel);
         StructuresBuilder.BuildFloodlights(layout, steel, lamps);
@@ -29,7 +30,7 @@ public sealed class HillMeshes
         return new HillMeshes
         {
             Layout = layout,
-            Ramp = ramp.ToMesh("ramp"), Landing = landing.ToMesh("landing"), Lines = lines.ToMesh("distance lines"), Terrain = terrain.ToMesh("terrain"),
+            Ramp = ramp.ToMesh("ramp"), Landing = landing.ToMesh("landing"), LandingDrawn = landingDrawn.ToMesh("landing drawn"), Lines = lines.ToMesh("distance lines"), Terrain = terrain.ToMesh("terrain"),
             Wood = wood.ToMesh("inrun and buildings"), Steel = steel.ToMesh("steel"), Fences = fences.ToMesh("fences"),
             Stands = stands.ToMesh("stands"), Crowd = crowd.ToMesh("crowd"), Trees = Pieces(trees.ToMesh("trees")), FarTrees = Pieces(farTrees.ToMesh("far trees")), Lamps = lamps.ToMesh("lamps"),
             TreeFeet = treeFeet,

@@ -44,7 +44,7 @@ public static class HillSceneBuilder
         var lamps = new Material(Color.White) { Name = "lamps", Unlit = true };
 
         var ramp = Part(root, "Inrun", kTagRamp, meshes.Ramp, snowMaterial);
-        var landing = Part(root, "LandingSlope", kTagLanding, meshes.Landing, snowMaterial);
+        var landing = Part(root, "LandingSlope", kTagLanding, meshes.LandingDrawn ?? meshes.Landing, snowMaterial);
         Part(root, "DistanceLines", null, meshes.Lines, plain).CastShadows = false;
         // The valley holds a jumper who drifted off the landing slope (that is a fall).
         var terrain = Part(root, "Terrain", kTagTerrain, meshes.Terrain, snowMaterial);

@@ -15,9 +15,12 @@ public static class UIEventSystem
     public static bool HoverWithoutPress;
 
     static readonly List<Graphic> s_raycastOrder = new();
-    static List<GameObject> s_hoverChain = new();
     /// <summary>The chain of nothing under the pointer; never changed, so every frame can share it.</summary>
     static readonly List<GameObject> s_noChain = new();
+    // A desktop mouse hovers every frame: the new chain is built in whichever of these two is not
+    // the one in force, as a new list per frame would be garbage in every frame.
+    static readonly List<GameObject> s_chainA = new(), s_chainB = new();
+    static List<GameObject> s_hoverChain = s_noChain;
     static GameObject s_pressTarget;
     static GameObject s_clickTarget;
     static GameObject s_dragTarget;
@@ -43,7 +46,7 @@ public static class UIEventSystem
     internal static void Reset()
     {
         s_raycastOrder.Clear();
-        s_hoverChain = new List<GameObject>();
+        s_hoverChain = s_noChain;
         s_pressTarget = s_clickTarget = s_dragTarget = null;
         s_dragging = s_clickEligible = false;
         Selected = null;
@@ -97,7 +100,8 @@ public static class UIEventSystem
 
     static List<GameObject> ChainOf(GameObject anObject)
     {
-        var chain = new List<GameObject>();
+        var chain = ReferenceEquals(s_hoverChain, s_chainA) ? s_chainB : s_chainA;
+        chain.Clear();
         for (var t = anObject?.Transform; t != null; t = t.Parent) chain.Add(t.GameObject);
         return chain;
     }

@@ -4,7 +4,7 @@ namespace Aerlune.Shell;
 /// Opening effect of a front-end screen laid out on a grid: its elements slide in from the side
 /// facing the previous screen's grid position and leave toward the next one's, each element
 /// lagging by its <see cref="UITransitionDelay"/>. The screen manager reads the camera marker
-/// and grid position to move the front-end camera between screens.
+/// and grid position to move the front-end camera between screens, and the pose for the jumper.
 /// </summary>
 public sealed class UITransitionLocation : ComponentTransforms
 {
@@ -17,6 +17,8 @@ public sealed class UITransitionLocation : ComponentTransforms
     public GameObject myCameraLocation;
     /// <summary>The screen's cell on the front end's grid (whole numbers).</summary>
     public Vector2 myGridLocation;
+    /// <summary>The pose the front-end jumper takes while this screen is shown.</summary>
+    public FECharacter.CharacterAnim characterAnim = FECharacter.CharacterAnim.IDLE;
     public float StartDelay;
     /// <summary>The screen manager whose grid position the directions are taken from.</summary>
     public UIManager myScreenManager;

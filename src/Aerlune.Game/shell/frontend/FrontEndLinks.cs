@@ -55,6 +55,21 @@ public interface IQuickJumpGame : ILink
     void Play(int aPosition);
 }
 
+/// <summary>What the front end's per-frame pop-up step reads and clears (rating prompt, return reward).</summary>
+public interface IFrontEndPopups : ILink
+{
+    /// <summary>Rated, or told never to ask: the rating prompt stays away.</summary>
+    bool hasRatedGame();
+    /// <summary>Good jumps in this run of the game.</summary>
+    int DecentJumps();
+    /// <summary>The stored profile came from an older version of the game.</summary>
+    bool isUpdatedVersion();
+    void ClearUpdatedVersion();
+    bool hasTimeReward();
+    void resetTimeReward();
+    void SaveProfile();
+}
+
 /// <summary>The links every front-end screen is handed by the front end's composition root.</summary>
 public sealed class FrontEndLinks : ILinks
 {
@@ -63,4 +78,7 @@ public sealed class FrontEndLinks : ILinks
     public IMainMenuGame MainMenu;
     public IQuickJumpGame QuickJump;
     public IGameSceneLoader Loader;
+    /// <summary>The jumper standing on the set, posed for each screen.</summary>
+    public IProfileCharacter Character;
+    public IFrontEndPopups Popups;
 }

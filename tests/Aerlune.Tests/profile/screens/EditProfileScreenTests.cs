@@ -104,4 +104,48 @@ public class EditProfileScreenTests
     [InlineData("\t", false)]
     public void OnlyBlanksCountAsWhiteSpace(string aText, bool anExpected) =>
         Assert.Equal(anExpected, EditProfileScreen.ConsistsOfWhiteSpace(aText));
+
+    static string RowName(EditProfileScreen aScreen, NationData.Country aNation)
+    {
+        var row = aScreen.myFlagObjects.myChildObjects.Select(r => r.GameObject.GetComponent<ComponentProfileEditFlag>()).First(f => f.myNation == aNation);
+        return row.GameObject.Transform.Find("Name").GameObject.GetComponent<Text>().Value;
+    }
+
+    [Theory]
+    [InlineData("English", NationData.Country.UK, "Great Britain")]
+    [InlineData("German", NationData.Country.AUSTRIA, "Österreich")]
+    [InlineData("French", NationData.Country.SWITZERLAND, "Suisse")]
+    [InlineData("Italian", NationData.Country.NORWAY, "Norvegia")]
+    [InlineData("Russian", NationData.Country.SLOVENIA, "Словения")]
+    [InlineData("Polish", NationData.Country.GERMANY, "Niemcy")]
+    [InlineData("Japanese", NationData.Country.SOUTHKOREA, "韓国")]
+    public void AFlagRowNamesItsNationInThePlayersLanguage(string aLanguage, NationData.Country aNation, string aName)
+    {
+        using var rig = new ProfilePanelRig(aLanguage);
+        rig.Open(EditProfileScreen.Build);
+        Assert.Equal(aName, RowName(rig.Screen<EditProfileScreen>(), aNation));
+    }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("German")]
+    [InlineData("French")]
+    [InlineData("Italian")]
+    [InlineData("Russian")]
+    [InlineData("Polish")]
+    [InlineData("Japanese")]
+    public void EveryNationHasItsOwnNameInEveryLanguage(string aLanguage)
+    {
+        using var rig = new ProfilePanelRig(aLanguage);
+        rig.Open(EditProfileScreen.Build);
+        var screen = rig.Screen<EditProfileScreen>();
+        var names = new List<string>();
+        for (var n = NationData.Country.AUSTRIA; n < NationData.Country.MAX; n++)
+        {
+            string name = RowName(screen, n);
+            Assert.False(name == LocalizedTextManager.kUnknown || name == NationFlags.Code(n) || string.IsNullOrWhiteSpace(name), aLanguage + " " + n + ": " + name);
+            names.Add(name);
+        }
+        Assert.Equal(names.Count, names.Distinct().Count());
+    }
 }
