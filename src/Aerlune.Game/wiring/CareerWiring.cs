@@ -8,9 +8,10 @@ namespace Aerlune.Wiring;
 /// </summary>
 public static class CareerWiring
 {
-    public static void BuildInto(UIFEManager aManager, GameObject aCanvas, FrontEndLinks aFrontEnd)
+    public static void BuildInto(UIFEManager aManager, GameObject aCanvas, FrontEndLinks aFrontEnd, GameObject aBackdrop)
     {
-        var links = new CareerScreenLinks { Game = new CareerGame { myLoader = aFrontEnd.Loader }, Sounds = aFrontEnd.Sounds };
+        var game = new CareerGame { myLoader = aFrontEnd.Loader, myCharacter = new FrontEndCharacterLink(aBackdrop) };
+        var links = new CareerScreenLinks { Game = game, Sounds = aFrontEnd.Sounds };
         aManager.SetScreen(UIFEManager.Screen.CAREER_MENU, CareerMenu.Build(aCanvas, links, aManager).GameObject);
         aManager.SetScreen(UIFEManager.Screen.CUP_LEVEL_SELECT, CupLevelSelect.Build(aCanvas, links, aManager).GameObject);
         aManager.SetScreen(UIFEManager.Screen.OVERLAY_ABORT_SEASON_POPUP, AbortSeasonScreen.Build(aCanvas, links, aManager));
@@ -52,6 +53,8 @@ public sealed class FrontEndCareerNotices : ICareerNotices
 public sealed class CareerGame : ICareerGame
 {
     public IGameSceneLoader myLoader;
+    /// <summary>The standing jumper, shown with the set instead of the painted backdrop.</summary>
+    public IProfileCharacter myCharacter;
 
     static Track Hill(int aTrackIndex)
     {
@@ -93,7 +96,7 @@ public sealed class CareerGame : ICareerGame
     public string HillName(int aTrackIndex) => Hill(aTrackIndex)?.trackNameDisplay ?? "";
     public NationData.Country HillNation(int aTrackIndex) => Hill(aTrackIndex)?.myNation ?? NationData.Country.AUSTRIA;
     public Texture2D HillPicture(int aTrackIndex) => Hill(aTrackIndex)?.trackUIImage;
-    public void ShowJumper(bool aShow) => FECharacter.Show(aShow);
+    public void ShowJumper(bool aShow) => myCharacter?.Show(aShow);
 
     public void StartNewSeason()
     {

@@ -42,7 +42,7 @@ public static class FrontEndScene
         manager.SetMainCamera(camera);
         manager.SetScreen(UIFEManager.Screen.MAIN_MENU, MainMenu.Build(go, aLinks, manager).GameObject);
         manager.SetScreen(UIFEManager.Screen.QUICK_JUMP, QuickJumpMenu.Build(go, aLinks, manager).GameObject);
-        CareerWiring.BuildInto(manager, go, aLinks);
+        CareerWiring.BuildInto(manager, go, aLinks, backdrop.GameObject);
         ProfileScreensWiring.BuildInto(manager, go, camera, backdrop.GameObject);
         ServicePopupsWiring.BuildInto(manager, go);
         // The main menu is open as the scene loads; the manager's start may move on from it.

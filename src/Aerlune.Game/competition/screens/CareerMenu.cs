@@ -9,8 +9,9 @@ namespace Aerlune.Competition;
 public sealed class CareerMenu : Behaviour
 {
     /// <summary>Dark enough to read over the snow of the set behind the buttons.</summary>
+    const float kCardX = -300f;
     static readonly Color kButtonColor = new(0.08f, 0.14f, 0.24f, 0.92f);
-    public static readonly Vector2 kItemSize = new(1100f, 110f);
+    public static readonly Vector2 kItemSize = new(1100f, 96f);
 
     /// <summary>Asks the menu to refresh its progress bars on its next frame.</summary>
     public static bool s_refreshCupPercentagesFlag;
@@ -107,29 +108,30 @@ public sealed class CareerMenu : Behaviour
         title.Bold = true;
         title.AutoShrink = true;
 
-        const float kGap = 12f;
+        // The cups under the title, the buttons in a row under the cups: the right of the screen
+        // is left to the jumper standing on the set.
+        const float kGap = 10f;
         float cardHeight = 44f + SkiCup.kNumCupTypes * (kItemSize.Y + kGap) + 20f;
-        // Under the title, which keeps the top of the screen to itself.
-        var card = ScreenStyle.Card(root, "Cups", new Vector2(kItemSize.X + 2 * ScreenStyle.kMargin, cardHeight), new Vector2(-300f, -50f));
+        var card = ScreenStyle.Card(root, "Cups", new Vector2(kItemSize.X + 2 * ScreenStyle.kMargin, cardHeight), new Vector2(kCardX, 10f));
         for (int i = 0; i < SkiCup.kNumCupTypes; i++)
             menu.myItems.Add(ComponentCareerMenuItem.Build(card, (SkiCup.SkiCupType)i, kItemSize, 36f + i * (kItemSize.Y + kGap)));
 
-        var side = UIFactory.Panel(root, "Actions", UILayout.Box(new Vector2(1f, 0f), new Vector2(520f, 460f), new Vector2(-80f, 90f), new Vector2(1f, 0f))).GameObject;
-        Button Add(string aName, string aKey, float aY, bool aPrimary, Action anOnClick)
+        Button Add(string aName, string aKey, float anX, bool aPrimary, Action anOnClick)
         {
-            var b = UIFactory.Button(side, aName, ScreenStyle.Local(aKey),
-                UILayout.Area(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, aY), new Vector2(0f, aY + ScreenStyle.kButtonHeight)),
+            var b = UIFactory.Button(root, aName, ScreenStyle.Local(aKey),
+                UILayout.Box(new Vector2(0.5f, 0.5f), new Vector2(380f, ScreenStyle.kButtonHeight), new Vector2(kCardX + anX, -370f)),
                 anOnClick, ScreenStyle.kHeadingSize, aPrimary ? ScreenStyle.kAccent : kButtonColor);
             b.HighlightedColor = new Color(1.5f, 1.5f, 1.5f, 1f);
             return b;
         }
-        menu.myPlayButton = Add("Play", "TEXT_PLAY", 300f, true, menu.OnPlay);
-        menu.mySeasonButton = Add("Season", "TEXT_SEASON_ABORT", 150f, false, menu.OnSeasonButton);
+        menu.myBackButton = Add("Back", "TEXT_BACK", -400f, false, menu.OnBack);
+        menu.mySeasonButton = Add("Season", "TEXT_SEASON_ABORT", 0f, false, menu.OnSeasonButton);
         menu.mySeasonText = menu.mySeasonButton.GameObject.GetComponentInChildren<Text>(true);
-        menu.myBackButton = Add("Back", "TEXT_BACK", 0f, false, menu.OnBack);
+        menu.myPlayButton = Add("Play", "TEXT_PLAY", 400f, true, menu.OnPlay);
 
         var focus = root.AddComponent(new MenuFocus { myBackButton = menu.myBackButton, myDefault = menu.myPlayButton.GameObject });
-        foreach (var b in new[] { menu.myPlayButton, menu.mySeasonButton, menu.myBackButton }) focus.myOrder.Add(b.GameObject);
+        // Left to right, as the row reads.
+        foreach (var b in new[] { menu.myBackButton, menu.mySeasonButton, menu.myPlayButton }) focus.myOrder.Add(b.GameObject);
         ScreenStyle.AddOpenCloseFade(root);
         return menu;
     }

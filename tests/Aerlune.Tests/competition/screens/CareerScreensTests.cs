@@ -356,8 +356,8 @@ public sealed class CareerScreensTests
         rig.WaitFor(FE.CUP_LEVEL_SELECT);
         rig.Keys(Key.ESCAPE);
         rig.WaitFor(FE.CAREER_MENU);
-        // Play, then the season button below it.
-        rig.Keys(Key.DOWN, Key.ENTER);
+        // From play to the season button left of it.
+        rig.Keys(Key.LEFT, Key.ENTER);
         Assert.True(rig.RunUntil(() => rig.FrontEnd.isOverlayScreenActive(FE.OVERLAY_ABORT_SEASON_POPUP), 60));
         rig.Run(30);
         // Escape answers no; the season stays.
