@@ -20,6 +20,8 @@ sealed unsafe class SceneRenderer
 
     readonly GpuResources myGpu;
     readonly SceneShader myTextured, myPlain;
+    /// <summary>Variants for meshes culled behind: the colour is worked out at the vertices (null when they did not compile).</summary>
+    readonly SceneShader myTexturedFront, myPlainFront;
     Shader myFlat;
     RlMaterial myMaterial;
     RenderTexture2D myTarget;
@@ -51,10 +53,19 @@ sealed unsafe class SceneRenderer
         myGpu = aGpu;
         myTextured = new SceneShader(true);
         myPlain = new SceneShader(false);
+        myTexturedFront = Usable(new SceneShader(true, true));
+        myPlainFront = Usable(new SceneShader(false, true));
         myFlat = Raylib.LoadShaderFromMemory(Shaders.kFlatVertex, Shaders.kFlatFragment);
         if (myFlat.Id == 0 || myFlat.Id == Rlgl.GetShaderIdDefault()) Log.Write("The sky's shader did not compile; the sky draws with the default one");
         myMaterial = Raylib.LoadMaterialDefault();
         myMaterial.Shader = myPlain.Shader;
+    }
+
+    static SceneShader Usable(SceneShader aShader)
+    {
+        if (aShader.Compiled) return aShader;
+        aShader.Unload();
+        return null;
     }
 
     /// <summary>Draws the scene; call between BeginDrawing and the UI.</summary>
@@ -228,6 +239,8 @@ sealed unsafe class SceneRenderer
     {
         myTextured.SetScene(anEye);
         myPlain.SetScene(anEye);
+        myTexturedFront?.SetScene(anEye);
+        myPlainFront?.SetScene(anEye);
     }
 
     Aerlune.Platform.Material myLastMaterial;
@@ -252,7 +265,10 @@ sealed unsafe class SceneRenderer
         myLastMaterial = m;
         var texture = m.Texture;
         bool textured = texture != null && !ReferenceEquals(texture, Aerlune.Platform.Texture2D.WhiteTexture);
-        SceneShader shader = textured ? myTextured : myPlain;
+        // A mesh seen from both faces picks its face's light per pixel; the others at the vertices.
+        SceneShader shader = textured
+            ? (m.DoubleSided || myTexturedFront == null ? myTextured : myTexturedFront)
+            : (m.DoubleSided || myPlainFront == null ? myPlain : myPlainFront);
         myMaterial.Shader = shader.Shader;
         myMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = myGpu.GetTexture(texture);
         myMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRl(m.Color);
@@ -265,6 +281,8 @@ sealed unsafe class SceneRenderer
         myHasTarget = false;
         myTextured.Unload();
         myPlain.Unload();
+        myTexturedFront?.Unload();
+        myPlainFront?.Unload();
         Raylib.UnloadShader(myFlat);
     }
 }

@@ -10,11 +10,18 @@ sealed unsafe class SceneShader
     public Shader Shader;
     readonly int myLocUvScale, myLocUvOffset, myLocSunDir, myLocSunColor, myLocAmbient, myLocViewPos, myLocFogColor, myLocFogRange, myLocLit, myLocFog;
 
-    public SceneShader(bool aTextured)
+    /// <summary>Whether the program compiled (else raylib hands back its default shader).</summary>
+    public readonly bool Compiled;
+
+    public SceneShader(bool aTextured, bool aOneSided = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(Shaders.kSceneVertex, Shaders.SceneFragment(aTextured));
-        if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault())
-            Log.Write("The scene shader " + (aTextured ? "for textures" : "for plain colours") + " did not compile; meshes draw unlit");
+        Shader = aOneSided
+            ? Raylib.LoadShaderFromMemory(Shaders.OneSidedVertex(aTextured), Shaders.OneSidedFragment(aTextured))
+            : Raylib.LoadShaderFromMemory(Shaders.kSceneVertex, Shaders.SceneFragment(aTextured));
+        Compiled = Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
+        if (!Compiled)
+            Log.Write("The scene shader " + (aTextured ? "for textures" : "for plain colours") + (aOneSided ? " seen from the front" : "") + " did not compile; "
+                + (aOneSided ? "those meshes use the two-faced one" : "meshes draw unlit"));
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
         myLocUvScale = Raylib.GetShaderLocation(Shader, "uvScale");

@@ -27,6 +27,9 @@ sealed class UiRenderer
         myLastTexture = uint.MaxValue;
         foreach (var c in aList.Commands)
         {
+            // A see-through command changes no pixel, yet a screen-sized one (a fade at rest)
+            // would still cost a blended pass over the window.
+            if (c.ChangesNoPixel) continue;
             switch (c.Kind)
             {
                 case UiDrawKind.RECT:

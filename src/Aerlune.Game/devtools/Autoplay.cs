@@ -4,7 +4,7 @@ namespace Aerlune.DevTools;
 
 /// <summary>
 /// Plays a hill visit unattended: taps the rings at a chosen timing quality, keeps the jumper
-/// balanced, and leaves the final results, standings and podium after a short look through
+/// balanced, and leaves the final results, standings, podium and training results after a short look through
 /// their own buttons. Optionally saves a picture at
 /// the gate, in the inrun, in flight, at landing, on the score card and in the replay.
 /// </summary>
@@ -93,6 +93,14 @@ public sealed class Autoplay : Behaviour
                 else return;
                 break;
             case GS.STATE_PODIUM_FULL: aManager.OnPodiumClickedContinue(); break;
+            case GS.STATE_TRAINING_RESULTS:
+                // Left through the card's own exit once it offers one (after its progress has played).
+                var trainingCard = screens?.GetScreen(UIGameManager.Screen.TUTORIAL_RESULTS)?.GetComponent<TrainingResults>();
+                if (!string.IsNullOrEmpty(myShotPrefix) && !myShotsTaken.Contains("training-results")) return;
+                if (trainingCard == null) aManager.OnResultsExitToFE();
+                else if (trainingCard.GameObject.ActiveSelf && trainingCard.myExitButton is { } exit && exit.GameObject.ActiveSelf) trainingCard.OnResultsExit();
+                else return;
+                break;
             default: return;
         }
         myLeaving = true;
@@ -245,6 +253,8 @@ public sealed class Autoplay : Behaviour
         switch (aManager.CurrentState)
         {
             case GS.STATE_FINAL_RESULTS when myStateClock > 2f: Shot("final"); break;
+            case GS.STATE_TRAINING_RESULTS when myStateClock > 1.9f && myStateClock < 2.4f: Shot("training-filling"); break;
+            case GS.STATE_TRAINING_RESULTS when myStateClock > 5f: Shot("training-results"); break;
             case GS.STATE_STANDINGS:
                 // The standings come up 2 s into the state.
                 if (myStateClock > 2.8f) Shot("standings");

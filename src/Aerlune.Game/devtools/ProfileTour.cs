@@ -3,9 +3,10 @@ namespace Aerlune.DevTools;
 /// <summary>
 /// --profile-tour PREFIX: past the terms, opens the profile screens from the main menu one after
 /// another with their own buttons and saves a picture of each (PREFIX-settings, -statistics,
-/// -trophies, -editor, -hub, -equipment-info, -equipment, -equipment-bought, -casual-pro.png), then
-/// quits. The editor is filled as a player would: a name typed and a nation picked; on the
-/// equipment screen a suit is tried on, then gloves are bought with cash the tour hands out.
+/// -trophies, -editor, -hub, -equipment-info, -equipment, -equipment-bought, -training-info,
+/// -training, -training-sponsors, -casual-pro.png), then quits. The editor is filled as a player
+/// would: a name typed and a nation picked; on the equipment screen a suit is tried on, then
+/// gloves are bought with cash the tour hands out.
 /// </summary>
 public sealed class ProfileTour : Behaviour
 {
@@ -13,7 +14,7 @@ public sealed class ProfileTour : Behaviour
     const float kLookTime = 1.2f;
     const float kGiveUpTime = 300f;
 
-    enum Step { TERMS, MENU, SETTINGS, STATISTICS, TROPHIES, EDITOR, HUB, EQUIPMENT_INFO, EQUIPMENT, EQUIPMENT_BOUGHT, CASUAL_PRO, DONE }
+    enum Step { TERMS, MENU, SETTINGS, STATISTICS, TROPHIES, EDITOR, HUB, EQUIPMENT_INFO, EQUIPMENT, EQUIPMENT_BOUGHT, TRAINING_HUB, TRAINING_INFO, TRAINING, TRAINING_SPONSORS, CASUAL_PRO, DONE }
 
     public string myPrefix;
     Step myStep = Step.TERMS;
@@ -135,6 +136,30 @@ public sealed class ProfileTour : Behaviour
                     return;
                 }
                 if (!Shot("equipment-bought")) return;
+                Screen<ProfileEquipmentScreen>(fe, UIFEManager.Screen.PROFILE_EQUIPMENT)?.onBackButtonPressed();
+                Next(Step.TRAINING_HUB);
+                return;
+            case Step.TRAINING_HUB:
+                if (fe.GetActiveScreenIndex() != (int)UIFEManager.Screen.PROFILE_HUB || myClock < kLookTime) return;
+                Screen<ProfileHubMenu>(fe, UIFEManager.Screen.PROFILE_HUB)?.onTrainingButtonPressed();
+                Next(Step.TRAINING_INFO);
+                return;
+            case Step.TRAINING_INFO:
+                // The first visit explains the screen over it.
+                if (fe.GetActiveScreenIndex() != (int)UIFEManager.Screen.PROFILE_TRAINING || !fe.isOverlayScreenActive(UIFEManager.Screen.OVERLAY_PROFILE_INFO) || !Shot("training-info")) return;
+                Screen<ProfileInfoPopup>(fe, UIFEManager.Screen.OVERLAY_PROFILE_INFO)?.onButtonOKPressed();
+                Next(Step.TRAINING);
+                return;
+            case Step.TRAINING:
+                if (fe.isOverlayScreenActive() || !Shot("training")) return;
+                Screen<ProfileTrainingScreen>(fe, UIFEManager.Screen.PROFILE_TRAINING)?.onSelectSponsorsPressed();
+                Next(Step.TRAINING_SPONSORS);
+                return;
+            case Step.TRAINING_SPONSORS:
+                if (!Shot("training-sponsors")) return;
+                var training = Screen<ProfileTrainingScreen>(fe, UIFEManager.Screen.PROFILE_TRAINING);
+                training?.onSelectTrainingPressed();
+                training?.onBackButtonPressed();
                 TopBarInformation.Instance()?.onFlowButtonPressed();
                 Next(Step.CASUAL_PRO);
                 return;

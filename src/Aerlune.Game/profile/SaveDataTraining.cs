@@ -18,6 +18,9 @@ public partial class SaveData
         null => 0f,
     };
 
+    /// <summary>The progress of any trainable skill toward its next point; 0 for full flow and values outside the table.</summary>
+    public float getTrainingValue(ItemsData.Skill aSkill) => TrainingField(aSkill, out _)?.Get() ?? 0f;
+
     /// <summary>Adds this jump's gain (inputs 0 to 1) to the progress of the skill last trained and returns it.</summary>
     public float updateTrainingValue(float aFocusValue, float aTakeOffValue, float aLandingValue, float aBalanceValue)
     {

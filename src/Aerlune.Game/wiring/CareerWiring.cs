@@ -8,9 +8,9 @@ namespace Aerlune.Wiring;
 /// </summary>
 public static class CareerWiring
 {
-    public static void BuildInto(UIFEManager aManager, GameObject aCanvas, FrontEndLinks aFrontEnd, GameObject aBackdrop)
+    public static void BuildInto(UIFEManager aManager, GameObject aCanvas, FrontEndLinks aFrontEnd)
     {
-        var game = new CareerGame { myLoader = aFrontEnd.Loader, myCharacter = new FrontEndCharacterLink(aBackdrop) };
+        var game = new CareerGame { myLoader = aFrontEnd.Loader, myCharacter = aFrontEnd.Character };
         var links = new CareerScreenLinks { Game = game, Sounds = aFrontEnd.Sounds };
         aManager.SetScreen(UIFEManager.Screen.CAREER_MENU, CareerMenu.Build(aCanvas, links, aManager).GameObject);
         aManager.SetScreen(UIFEManager.Screen.CUP_LEVEL_SELECT, CupLevelSelect.Build(aCanvas, links, aManager).GameObject);
@@ -53,7 +53,7 @@ public sealed class FrontEndCareerNotices : ICareerNotices
 public sealed class CareerGame : ICareerGame
 {
     public IGameSceneLoader myLoader;
-    /// <summary>The standing jumper, shown with the set instead of the painted backdrop.</summary>
+    /// <summary>The jumper standing on the front end's set.</summary>
     public IProfileCharacter myCharacter;
 
     static Track Hill(int aTrackIndex)
@@ -96,7 +96,8 @@ public sealed class CareerGame : ICareerGame
     public string HillName(int aTrackIndex) => Hill(aTrackIndex)?.trackNameDisplay ?? "";
     public NationData.Country HillNation(int aTrackIndex) => Hill(aTrackIndex)?.myNation ?? NationData.Country.AUSTRIA;
     public Texture2D HillPicture(int aTrackIndex) => Hill(aTrackIndex)?.trackUIImage;
-    public void ShowJumper(bool aShow) => myCharacter?.Show(aShow);
+    // The set's view of a screen decides whether the jumper stands in sight there.
+    public void ShowJumper(UIFEManager.Screen aScreen, bool aShow) => myCharacter?.Show(aShow && FrontEndStage.ShowsCharacter((int)aScreen));
 
     public void StartNewSeason()
     {

@@ -1,8 +1,8 @@
 namespace Aerlune.Wiring;
 
 /// <summary>
-/// Builds the front end: its camera, the canvas with the backdrop, the screen manager and the
-/// screens it has, each handed the front end's links. Screens the front end does not have yet
+/// Builds the front end: its camera, the canvas, the screen manager and the screens it has,
+/// each handed the front end's links, and the set the camera travels across between screens. Screens the front end does not have yet
 /// stay empty entries of the manager's table; the buttons leading to them are shown switched off.
 /// </summary>
 public static class FrontEndScene
@@ -32,19 +32,19 @@ public static class FrontEndScene
     {
         RenderSettings.Reset();
         var cameraObject = new GameObject("FrontEndCamera") { Tag = "MainCamera" };
-        var camera = cameraObject.AddComponent(new Camera { IsMainCamera = true, ClearColor = new Color(0.05f, 0.1f, 0.2f) });
+        var camera = cameraObject.AddComponent(new Camera { IsMainCamera = true, ClearColor = FrontEndSet.kSkyTop });
 
         var canvas = UIFactory.Canvas("FrontEndCanvas", kCanvasSortOrder);
         var go = canvas.GameObject;
-        var backdrop = UIFactory.Image(go, "Backdrop", Color.White, default, FrontEndBackdrop.Get());
-        backdrop.RaycastTarget = false;
         var manager = go.AddComponent(new UIFEManager { myLinks = aLinks });
         manager.SetMainCamera(camera);
         manager.SetScreen(UIFEManager.Screen.MAIN_MENU, MainMenu.Build(go, aLinks, manager).GameObject);
         manager.SetScreen(UIFEManager.Screen.QUICK_JUMP, QuickJumpMenu.Build(go, aLinks, manager).GameObject);
-        CareerWiring.BuildInto(manager, go, aLinks, backdrop.GameObject);
-        ProfileScreensWiring.BuildInto(manager, go, camera, backdrop.GameObject);
+        CareerWiring.BuildInto(manager, go, aLinks);
+        ProfileScreensWiring.BuildInto(manager, go);
         ServicePopupsWiring.BuildInto(manager, go);
+        // Once every screen is registered, so each gets its view.
+        FrontEndStage.Build(manager, camera, aLinks.Character);
         // The main menu is open as the scene loads; the manager's start may move on from it.
         manager.GetScreen(UIFEManager.Screen.MAIN_MENU)?.SetActive(true);
         TransitionManager.Instance()?.SetCanvas(go);

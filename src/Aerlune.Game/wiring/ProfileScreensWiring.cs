@@ -2,28 +2,27 @@ namespace Aerlune.Wiring;
 
 /// <summary>
 /// Puts the profile screens into the front end: settings, statistics, the top bar, the profile
-/// hub and editor, the pop-ups, and the set with the standing jumper, all on one links object.
+/// hub and editor and the pop-ups, all on one links object (the set and its jumper are the stage's).
 /// </summary>
 public static class ProfileScreensWiring
 {
-    /// <summary>How far in front of the camera the jumper stands (world units).</summary>
-    public const float kCharacterDepth = 3.95f;
-
-    public static ProfileScreenLinks CreateLinks(UIFEManager aManager, GameObject aBackdrop) => new()
+    public static ProfileScreenLinks CreateLinks(UIFEManager aManager) => new()
     {
         Navigation = new FrontEndProfileNavigation(aManager),
         Audio = new MenuAudioLink(),
         Game = new ProfileGameActions(null, CurrentCupStandings),
-        Character = new FrontEndCharacterLink(aBackdrop),
+        Character = new FrontEndCharacterLink(),
     };
 
-    public static void BuildInto(UIFEManager aManager, GameObject aCanvas, Camera aCamera, GameObject aBackdrop)
+    public static void BuildInto(UIFEManager aManager, GameObject aCanvas)
     {
-        var links = CreateLinks(aManager, aBackdrop);
+        var links = CreateLinks(aManager);
         aManager.SetScreen(UIFEManager.Screen.SETTINGS, Settings.Build(aCanvas, links));
         aManager.SetScreen(UIFEManager.Screen.PROFILE_HUB, ProfileHubMenu.Build(aCanvas, links));
         aManager.SetScreen(UIFEManager.Screen.PROFILE_EDIT, EditProfileScreen.Build(aCanvas, links));
         aManager.SetScreen(UIFEManager.Screen.PROFILE_EQUIPMENT, ProfileEquipmentScreen.Build(aCanvas, EquipmentLinks.Create(aManager, links)));
+        aManager.SetScreen(UIFEManager.Screen.PROFILE_TRAINING, ProfileTrainingScreen.Build(aCanvas,
+            new TrainingScreenLinks { Profile = links, Game = new TrainingGame(aManager, new GameSceneLoader()) }));
         aManager.SetScreen(UIFEManager.Screen.OVERLAY_STATS, StatisticsScreen.Build(aCanvas, links));
         aManager.SetScreen(UIFEManager.Screen.OVERLAY_PROFILE_INFO, ProfileInfoPopup.Build(aCanvas, links));
         aManager.SetScreen(UIFEManager.Screen.OVERLAY_CASUAL_OR_PRO, CasualProPopupScreen.BuildFrontEnd(aCanvas, links));
@@ -32,7 +31,6 @@ public static class ProfileScreensWiring
         aManager.SetScreen(UIFEManager.Screen.TOP_BAR_INFORMATION, topBar);
         ReachTopBarByKeys(aManager, topBar);
         KeepScreensBelowTopBar(aManager);
-        BuildSet(aCamera);
     }
 
     /// <summary>
@@ -66,22 +64,6 @@ public static class ProfileScreensWiring
             if (focus == null) continue;
             foreach (var b in buttons) if (!focus.myOrder.Contains(b)) focus.myOrder.Add(b);
         }
-    }
-
-    /// <summary>The set under the spot where the jumper is placed, and the jumper, hidden until a profile screen shows it.</summary>
-    static void BuildSet(Camera aCamera)
-    {
-        if (aCamera == null) return;
-        var character = new GameObject("FECharacter").AddComponent(new FECharacter { myCamera = aCamera });
-        var foot = aCamera.ScreenToWorldPoint(new Vector3(Screen.Width * character.xOffset, Screen.Height * (1f - character.yOffset), kCharacterDepth));
-        FrontEndSet.Build(foot, foot.Y);
-        character.StartSequence(HideWhenStood(character));
-    }
-
-    static IEnumerator<object> HideWhenStood(FECharacter aCharacter)
-    {
-        yield return null;
-        if (!(UIFEManager.Instance()?.GetActiveScreenIndex() == (int)UIFEManager.Screen.PROFILE_HUB)) FECharacter.Show(false);
     }
 
     /// <summary>The field by cup points of the cup last played, else of the season's latest open cup.</summary>

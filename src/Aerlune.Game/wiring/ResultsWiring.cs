@@ -61,5 +61,7 @@ public static class ResultsWiring
         },
         // The progress and any skill point just awarded are kept at once.
         OnTrainingResultsFinished = () => { Profile?.Save(); SkiCareer.Save(); },
+        ReportTrainingCompletion = anAverage => Profile?.LogEvent("af_tutorial_completion",
+            new Dictionary<string, string> { ["af_success"] = anAverage.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%" }),
     };
 }

@@ -64,6 +64,7 @@ public sealed class CareerTestState : IDisposable
         SaveData.isUpdatedVersion = false;
         SkiCareer.ResetForTests();
         TrackSaveData.ResetForTests();
+        ProfileTrainingScreen.ResetRun();
         ResetHooks();
     }
 

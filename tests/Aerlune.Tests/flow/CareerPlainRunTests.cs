@@ -101,4 +101,52 @@ public sealed class CareerPlainRunTests
         rig.Click(T("TEXT_BACK"));
         rig.WaitFor(FE.MAIN_MENU);
     }
+
+    [Fact]
+    public void Finishing_the_continental_cup_on_the_hill_comes_back_to_the_career_menu_with_its_notices()
+    {
+        using var rig = PastTheTerms("--autoplay", "0.9");
+        var profile = SaveData.Instance();
+        profile.SetProfileUsername("Ilse");
+        profile.SetHasCreatedProfile();
+        var continental = SkiCareer.getSkiCup(SkiCup.SkiCupType.CONTINENTAL_CUP);
+        int last = continental.getNumEvents() - 1;
+        for (int i = 0; i < last; i++)
+        {
+            continental.getEvent(i).myPoints = 210f;
+            continental.getEvent(i).myBestPosition = 3;
+        }
+        continental.getEvent(last).unlock();
+        int sp = profile.getSP();
+
+        // The menu was labelled before the season was arranged.
+        rig.Click(T("TEXT_MENU_CAREER"));
+        rig.WaitFor(FE.CAREER_MENU);
+        rig.Click(T("TEXT_PLAY"));
+        rig.WaitFor(FE.CUP_LEVEL_SELECT);
+        Assert.Equal(last, Events(rig).myList.GetItemSelectedIndex());
+        rig.Click(T("TEXT_NEXT"));
+        // The cup's last event finished it: the front end opens on the career menu, which announces it.
+        rig.PlayVisitBackTo(FE.CAREER_MENU);
+        Assert.True(continental.haveFinished());
+        Assert.True(rig.RunUntil(() => rig.FrontEnd.isOverlayScreenActive(FE.OVERLAY_CUP_FINISHED), 120));
+        Assert.True(continental.hasNotifiedAsComplete());
+        Assert.True(profile.getSP() > sp, "The finished cup paid no SP");
+        rig.Click(T("TEXT_OK"));
+        Assert.True(rig.RunUntil(() => rig.FrontEnd.isOverlayScreenActive(FE.OVERLAY_CUP_UNLOCKED), 120));
+        Assert.NotNull(PlainRunRig.ShownText(T("TEXT_TO_WORLD_CUP")));
+        rig.Click(T("TEXT_OK"));
+        Assert.True(rig.RunUntil(() => !rig.FrontEnd.isOverlayScreenActive(), 120));
+        rig.Run(30);
+        Assert.False(Career(rig).myItems[(int)SkiCup.SkiCupType.WORLD_CUP].myLockShade.GameObject.ActiveSelf);
+
+        // Play now enters the World Cup's calendar on its first event.
+        rig.Click(T("TEXT_PLAY"));
+        rig.WaitFor(FE.CUP_LEVEL_SELECT);
+        var events = Events(rig);
+        Assert.Equal(SkiSeason.kSeasonChain.Length, events.myEntries.Count);
+        Assert.Equal(T("TEXT_MENU_WORLD_CUP"), events.myTitle.Value);
+        Assert.Equal(0, events.myList.GetItemSelectedIndex());
+        Assert.True(rig.CanClick(T("TEXT_NEXT")));
+    }
 }

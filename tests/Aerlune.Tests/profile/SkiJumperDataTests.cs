@@ -69,8 +69,15 @@ public class SkiJumperDataTests
         Texture2D[] pages = PagesOf(data, aKind);
         for (int item = 0; item <= SkiJumperData.kMaxItemIndex; item++)
         {
-            var cell = ItemAtlasGenerator.CellRect(aKind, SkiJumperData.myUVOffsets[(int)aKind].Offset(item));
-            Color32 centre = pages[SkiJumperData.PageForItem(item)].GetPixel(cell.X + cell.W / 2, cell.Y + cell.H / 2);
+            // Read the page the way the window's scene shader does: the model's cell centre moved by
+            // the item's offset, v counted up from the bottom row, the page repeating.
+            Vector4 cell = aKind == ItemMaterial.SKIS ? JumperModelBuilder.kSkiCell : JumperModelBuilder.kClothingCell;
+            Vector2 offset = SkiJumperData.myUVOffsets[(int)aKind].Offset(item);
+            float u = (cell.X + cell.Z) / 2f + offset.X, v = 1f - ((cell.Y + cell.W) / 2f + offset.Y);
+            u -= MathF.Floor(u);
+            v -= MathF.Floor(v);
+            int size = ItemAtlasGenerator.kPageSize;
+            Color32 centre = pages[SkiJumperData.PageForItem(item)].GetPixel((int)(u * size), (int)(v * size));
             // Items 16 and later share one cell on the last page and so one look.
             Color32 want = ItemDesigns.Main(item >= 16 ? 16 : item);
             Assert.True(centre.R == want.R && centre.G == want.G && centre.B == want.B, $"{aKind} item {item}");

@@ -63,5 +63,6 @@ sealed class ShellFake : IShellAudio, ISoundSwitches, IAdverts
         AwardTraining = () => false,
         OnTrainingResultsShown = () => { },
         OnTrainingResultsFinished = () => { },
+        ReportTrainingCompletion = _ => { },
     };
 }

@@ -26,7 +26,7 @@ public sealed class CareerMenu : Behaviour
 
     protected override void OnEnable()
     {
-        myLinks?.Game?.ShowJumper(true);
+        myLinks?.Game?.ShowJumper(UIFEManager.Screen.CAREER_MENU, true);
         SkiSeason season = SkiCareer.getSeason();
         if (season != null && !season.CheckForCompleteCup()) season.CheckToUnlockCups();
         Refresh();

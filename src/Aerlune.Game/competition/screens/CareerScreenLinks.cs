@@ -12,8 +12,8 @@ public interface ICareerGame : ILink
     string HillName(int aTrackIndex);
     NationData.Country HillNation(int aTrackIndex);
     Texture2D HillPicture(int aTrackIndex);
-    /// <summary>Shows or hides the front-end jumper figure.</summary>
-    void ShowJumper(bool aShow);
+    /// <summary>Shows or hides the front-end jumper figure for a screen (shown only where that screen's view has him standing in sight).</summary>
+    void ShowJumper(UIFEManager.Screen aScreen, bool aShow);
     /// <summary>A new season keeping items and skills, with the profile saved.</summary>
     void StartNewSeason();
     /// <summary>Drops the season: hill records back to the presets, a new season keeping items and skills.</summary>

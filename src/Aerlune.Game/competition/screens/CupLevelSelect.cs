@@ -57,7 +57,7 @@ public sealed class CupLevelSelect : Behaviour
         myLoading = false;
         SkiSeason season = SkiCareer.getSeason();
         ShowPlayState(season);
-        myLinks?.Game?.ShowJumper(false);
+        myLinks?.Game?.ShowJumper(UIFEManager.Screen.CUP_LEVEL_SELECT, false);
         myShownCup = SkiCup.SkiCupType.SKI_CUP_INVALID;
         if (myBuiltCup == mySavedScreenCup) { if (myRefreshInFrames < 0) Refresh(); }
         else Build(mySavedScreenCup);

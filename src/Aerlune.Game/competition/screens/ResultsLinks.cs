@@ -70,6 +70,8 @@ public sealed class ResultsLinks : ILinks
     /// <summary>Profile work when the training card opens (tutorial flags, flow reset) and when it is done (save).</summary>
     public Action OnTrainingResultsShown;
     public Action OnTrainingResultsFinished;
+    /// <summary>The training jump's average timing (0 to 100) reported to the attribution service.</summary>
+    public Action<int> ReportTrainingCompletion;
 
     public string Place(int aPlace) => PlaceString(aPlace);
 }

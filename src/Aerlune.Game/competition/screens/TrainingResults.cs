@@ -36,10 +36,27 @@ public sealed class TrainingResults : Behaviour
     /// <summary>The balance shown as a percentage: min(balance × 101, 100).</summary>
     public static int BalancePercent(float aBalance) => Math.Min((int)(MathsEx.Clamp01(aBalance) * 101f), 100);
 
+    public enum State { STATE_NONE = 0, STATE_WAIT = 1, STATE_UPDATE = 2, STATE_AWARD = 3, STATE_FINISHED = 4 }
+
+    public float myWaitTime = 1.0f, myUpdateTime = 1.5f, myAwardTime = 1.0f;
+    /// <summary>The filling bar ticks at this pace (a tick every frame would blur into a buzz).</summary>
+    public const float kRouletteTickTime = 0.1f;
+    public State myState = State.STATE_NONE;
+    public float myStateTime;
+    public float myStartingValue, myEndValue;
+    public Image myStatCircle;
+    /// <summary>The skill point's ring, shown only when the jump completed the bar.</summary>
+    public GameObject myStatCircleObject;
+    float myTickTime;
+
     protected override void OnEnable()
     {
         myKillInput = false;
         myLinks.OnTrainingResultsShown();
+        if (myStatCircle != null) myStatCircle.FillAmount = 0f;
+        myStatCircleObject?.SetActive(false);
+        myRetryButton?.GameObject.SetActive(false);
+        myExitButton?.GameObject.SetActive(false);
         bool pro = myLinks.IsProMode();
         if (myTitleText != null) myTitleText.Value = ScreenStyle.Local(pro ? "TEXT_PRO_TRAINING" : "TEXT_MENU_TRAINING");
 
@@ -65,14 +82,66 @@ public sealed class TrainingResults : Behaviour
         }
 
         if (mySkillNameText != null) mySkillNameText.Value = myLinks.TrainingName() ?? "";
-        float end = myLinks.UpdateTrainingValue(percents[0] / 100f, percents[1] / 100f, percents[2] / 100f, balance);
-        ShowProgress(end);
-        if (myLinks.AwardTraining()) myLinks.Shell.Audio.PlaySfx(AudioManager.AudioSfxClips.SFX_MENU_CONGRATULATIONS);
-
-        myTrainingJumpNumber++;
-        myRetryButton?.GameObject.SetActive(myTrainingJumpNumber == 1);
-        myExitButton?.GameObject.SetActive(true);
+        myStartingValue = MathsEx.Clamp01(myLinks.TrainingValue?.Invoke() ?? 0f);
+        ShowProgress(myStartingValue);
+        myEndValue = myLinks.UpdateTrainingValue(percents[0] / 100f, percents[1] / 100f, percents[2] / 100f, balance);
+        // The gain is kept at once: leaving the game while the bar still fills must not lose it.
         myLinks.OnTrainingResultsFinished();
+        myLinks.ReportTrainingCompletion?.Invoke(myAverageScore);
+        SetState(State.STATE_WAIT);
+    }
+
+    void SetState(State aState)
+    {
+        myState = aState;
+        myStateTime = 0f;
+        myTickTime = 0f;
+    }
+
+    protected internal override void Update()
+    {
+        switch (myState)
+        {
+            case State.STATE_WAIT:
+                if (myStateTime > myWaitTime) { SetState(State.STATE_UPDATE); return; }
+                break;
+            case State.STATE_UPDATE:
+                if (myStateTime > myUpdateTime)
+                {
+                    ShowProgress(myEndValue);
+                    if (myLinks.AwardTraining())
+                    {
+                        myLinks.Shell.Audio.PlaySfx(AudioManager.AudioSfxClips.SFX_MENU_CONGRATULATIONS);
+                        myStatCircleObject?.SetActive(true);
+                        SetState(State.STATE_AWARD);
+                    }
+                    else SetState(State.STATE_FINISHED);
+                    return;
+                }
+                ShowProgress(MathsEx.Lerp(myStartingValue, myEndValue, Maths.QuadraticOut(myStateTime / myUpdateTime)));
+                myTickTime -= Time.UnscaledDeltaTime;
+                if (myTickTime <= 0f)
+                {
+                    myTickTime = kRouletteTickTime;
+                    myLinks.Shell.Audio.PlaySfx(AudioManager.AudioSfxClips.SFX_MENU_ROULETTE);
+                }
+                break;
+            case State.STATE_AWARD:
+                // The award's own time is kept but, as the fill, lasts as long as the update.
+                if (myStatCircle != null) myStatCircle.FillAmount = Maths.Quadratic(Math.Min(myStateTime / myUpdateTime, 1f));
+                if (myStateTime > myUpdateTime) { SetState(State.STATE_FINISHED); return; }
+                break;
+            case State.STATE_FINISHED:
+                myTrainingJumpNumber++;
+                myRetryButton?.GameObject.SetActive(myTrainingJumpNumber == 1);
+                myExitButton?.GameObject.SetActive(true);
+                myLinks.OnTrainingResultsFinished();
+                SetState(State.STATE_NONE);
+                return;
+            default:
+                return;
+        }
+        myStateTime += Time.UnscaledDeltaTime;
     }
 
     void ShowProgress(float aValue)
@@ -130,6 +199,18 @@ public sealed class TrainingResults : Behaviour
         screen.myProgressBar = UIFactory.Image(track.GameObject, "Fill", ScreenStyle.kAccent);
         screen.myProgressBar.FillMethod = ImageFillMethod.HORIZONTAL;
         screen.myProgressBar.RaycastTarget = false;
+
+        // The skill point: a ring that fills when the bar has turned into a point.
+        var circleBack = UIFactory.Image(card, "StatCircleBack", ScreenStyle.kRow,
+            UILayout.Box(new Vector2(0.5f, 1f), new Vector2(96f, 96f), new Vector2(0f, -672f)));
+        circleBack.RaycastTarget = false;
+        screen.myStatCircleObject = circleBack.GameObject;
+        screen.myStatCircle = UIFactory.Image(circleBack.GameObject, "StatCircle", ScreenStyle.kGood);
+        screen.myStatCircle.FillMethod = ImageFillMethod.RADIAL_360;
+        screen.myStatCircle.FillAmount = 0f;
+        screen.myStatCircle.RaycastTarget = false;
+        UIFactory.Text(circleBack.GameObject, "Point", "+1", ScreenStyle.kHeadingSize, Color.White, TextAlign.CENTER, UILayout.Area(Vector2.Zero, Vector2.One)).Bold = true;
+        circleBack.GameObject.SetActive(false);
 
         var size = new Vector2(400f, ScreenStyle.kButtonHeight);
         screen.myRetryButton = ScreenStyle.ActionButton(card, "Retry", ScreenStyle.Local("TEXT_RETRY"), size, new Vector2(-220f, 56f), false, screen.OnResultsRetry);

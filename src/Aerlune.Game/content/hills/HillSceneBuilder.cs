@@ -53,7 +53,15 @@ public static class HillSceneBuilder
         Part(root, "Steelwork", null, meshes.Steel, plain);
         Part(root, "Fences", null, meshes.Fences, plain).Material = new Material(Color.White) { Name = "fences", DoubleSided = true };
         Part(root, "Stands", null, meshes.Stands, plain);
-        Part(root, "Crowd", null, meshes.Crowd, plain).CastShadows = false;
+        var crowd = Part(root, "Crowd", null, meshes.Crowd, plain);
+        crowd.CastShadows = false;
+        if (meshes.FarCrowd != null && meshes.FarCrowd.TriangleCount > 0)
+        {
+            crowd.FarDistance = StandsBuilder.kDetailDistance;
+            var farCrowd = LandmarkBuilder.AddRenderer(crowd.GameObject, meshes.FarCrowd, plain);
+            farCrowd.NearDistance = StandsBuilder.kDetailDistance;
+            farCrowd.CastShadows = false;
+        }
         var trees = Part(root, "Trees", null, meshes.Trees, plain);
         trees.FarDistance = TreeBuilder.kDetailDistance;
         var farTrees = LandmarkBuilder.AddRenderer(trees.GameObject, meshes.FarTrees, plain);

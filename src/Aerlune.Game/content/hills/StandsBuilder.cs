@@ -6,6 +6,10 @@ public static class StandsBuilder
     const int kBaseSteps = 6;
     const float kStepDepth = 2f;
     const float kStepRise = 0.8f;
+    /// <summary>Spectators nearer than this are drawn as figures; beyond it each is three cards.</summary>
+    public const float kDetailDistance = 110f;
+    /// <summary>Small pieces, so the switch to the cards follows the eye closely.</summary>
+    public const int kPieceTriangles = 1024;
 
     /// <summary>The z range of the stands (both sides), inside the flat outrun.</summary>
     public static (float Z0, float Z1) Extent(HillLayout aLayout)
@@ -24,7 +28,13 @@ public static class StandsBuilder
     /// <summary>Outer edge (x distance from the centre line) of the stands' back walls.</summary>
     public static float OuterX(HillLayout aLayout) => InnerX(aLayout) + Steps(aLayout) * kStepDepth + 0.4f;
 
-    public static void Build(HillLayout aLayout, MeshBuilder aWood, MeshBuilder aCrowd)
+    /// <summary>
+    /// Builds the stands into aWood and the spectators into aCrowd; aFarCrowd, when given, gets each
+    /// spectator again as three cards in its colour: one from the foot of its front to the top of
+    /// its back, which from above covers what the figure's top and front cover, and its uphill and
+    /// downhill faces, with three fifths of the triangles.
+    /// </summary>
+    public static void Build(HillLayout aLayout, MeshBuilder aWood, MeshBuilder aCrowd, MeshBuilder aFarCrowd = null)
     {
         var (z0, z1) = Extent(aLayout);
         float inner = InnerX(aLayout);
@@ -51,6 +61,19 @@ public static class StandsBuilder
                     float h = 1.4f + (float)rng.NextDouble() * 0.35f;
                     float dx = ((float)rng.NextDouble() - 0.5f) * 0.6f;
                     aCrowd.AddBoxMinMax(new Vector3(xc + dx - 0.22f, top, z - 0.25f), new Vector3(xc + dx + 0.22f, top + h, z + 0.25f), c);
+                    if (aFarCrowd != null)
+                    {
+                        // A card from the foot of the front to the top of the back faces the sky
+                        // and the outrun's middle; the uphill and downhill faces stay, for the
+                        // cameras on the slope and in the outrun that look along the rows and
+                        // would see the card edge on.
+                        float front = xc + dx - side * 0.22f, back = xc + dx + side * 0.22f;
+                        aFarCrowd.AddQuad(new Vector3(front, top, z - 0.25f), new Vector3(front, top, z + 0.25f),
+                            new Vector3(back, top + h, z + 0.25f), new Vector3(back, top + h, z - 0.25f), c, new Vector3(-side * h, 0.44f, 0f));
+                        foreach (float end in new[] { -0.25f, 0.25f })
+                            aFarCrowd.AddQuad(new Vector3(front, top, z + end), new Vector3(back, top, z + end),
+                                new Vector3(back, top + h, z + end), new Vector3(front, top + h, z + end), c, new Vector3(0f, 0f, MathF.Sign(end)));
+                    }
                 }
             }
             // Back wall.

@@ -4,7 +4,7 @@ namespace Aerlune.Content;
 /// Paints the item texture pages: three pages per item kind, each an atlas of eight designs.
 /// Every design goes into the cell the dressing's offset table addresses for that item, so a
 /// material showing item i at its table offset shows design i. Texture coordinates run with v
-/// downward from the top row and repeat, so an offset of 1 addresses the top row again.
+/// upward from the bottom row and repeat, so an offset of 1 addresses the bottom row again.
 /// </summary>
 public static class ItemAtlasGenerator
 {
@@ -39,8 +39,13 @@ public static class ItemAtlasGenerator
         bool skis = aKind == SkiJumperData.ItemMaterial.SKIS;
         Vector4 cell = skis ? JumperModelBuilder.kSkiCell : JumperModelBuilder.kClothingCell;
         int w = (int)MathF.Round((cell.Z - cell.X) * kPageSize), h = (int)MathF.Round((cell.W - cell.Y) * kPageSize);
-        float u = anOffset.X - MathF.Floor(anOffset.X), v = anOffset.Y - MathF.Floor(anOffset.Y);
-        return ((int)MathF.Round(u * kPageSize) % kPageSize, (int)MathF.Round(v * kPageSize) % kPageSize, w, h);
+        // A material counts v up from the bottom of the page while pixel rows run down from the
+        // top, so the cell at offset v is the band that ends 1 - v from the top.
+        float u = anOffset.X - MathF.Floor(anOffset.X);
+        float top = 1f - (anOffset.Y + cell.Y) - (cell.W - cell.Y);
+        top -= MathF.Floor(top);
+        int x = (int)MathF.Round((u + cell.X) * kPageSize) % kPageSize;
+        return (x, (int)MathF.Round(top * kPageSize) % kPageSize, w, h);
     }
 
     static void PaintDesign(Texture2D aPage, SkiJumperData.ItemMaterial aKind, int anItem, int x, int y, int w, int h)

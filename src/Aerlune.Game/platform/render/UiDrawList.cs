@@ -27,6 +27,18 @@ public struct UiDrawCommand
     public Color[] PointColors;
     /// <summary>For TRIANGLES with a Texture: texture coordinates per vertex (v at the top is 0); null for flat colour.</summary>
     public Vector2[] PointUVs;
+
+    /// <summary>
+    /// Whether drawing the command can change no pixel: a fully see-through rectangle, image or
+    /// text (a fade at rest covers the window with one). Clips and triangles with their own
+    /// colours always count.
+    /// </summary>
+    public readonly bool ChangesNoPixel => Kind switch
+    {
+        UiDrawKind.RECT or UiDrawKind.TEXTURE or UiDrawKind.TEXT => !(Color.A > 0f),
+        UiDrawKind.TRIANGLES => PointColors == null && !(Color.A > 0f),
+        _ => false,
+    };
 }
 
 /// <summary>

@@ -463,11 +463,12 @@ public sealed class ProfileEquipmentScreen : Behaviour
         screen.myProgressBar.RaycastTarget = false;
 
         var area = UIFactory.Panel(root, "CharacterArea", UILayout.Area(new Vector2(0.5f, 0f), new Vector2(1f, 1f), new Vector2(0f, 60f), new Vector2(-40f, -160f))).GameObject;
+        // The column stands clear of the jumper's skis and arms (the set puts him at the same spot as on the hub).
         // Shown top to bottom as the body runs: focus, take-off, inrun, landing, flight.
         string[] keys = { "TEXT_SKILL_LANDING", "TEXT_SKILL_FLIGHT", "TEXT_SKILL_INRUN", "TEXT_SKILL_FOCUS", "TEXT_SKILL_TAKE_OFF" };
         int[] slot = { 3, 4, 2, 0, 1 };
         for (int i = 0; i < kMarkerOrder.Length; i++)
-            screen.myMarkers[i] = ComponentProfileStatMarker.Build(area, "Marker" + kMarkerOrder[i], keys[i], new Vector2(-300f, 220f - slot[i] * 110f));
+            screen.myMarkers[i] = ComponentProfileStatMarker.Build(area, "Marker" + kMarkerOrder[i], keys[i], new Vector2(-330f, 220f - slot[i] * 110f));
         ScreenStyle.AddOpenCloseFade(root);
         root.SetActive(false);
         return root;

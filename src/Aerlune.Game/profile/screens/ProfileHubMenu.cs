@@ -86,11 +86,11 @@ public sealed class ProfileHubMenu : Behaviour
         ProfileScreenKit.Button(panel.GameObject, focus, "EditProfile", ScreenStyle.Local("TEXT_EDIT_PROFILE"), size, new Vector2(0f, -200f), false, hub.onEditProfileButtonPressed);
         focus.myBackButton = ProfileScreenKit.Button(panel.GameObject, focus, "Back", ScreenStyle.Local("TEXT_BACK"), size, new Vector2(0f, -330f), false, hub.onBackPressed);
 
-        // The markers sit in a column beside where the jumper stands.
+        // The markers sit in a column beside where the jumper stands, clear of his arms.
         var area = UIFactory.Panel(root, "CharacterArea", UILayout.Area(new Vector2(0.5f, 0f), new Vector2(1f, 1f), new Vector2(0f, 60f), new Vector2(-40f, -40f))).GameObject;
         for (int i = 0; i < kMarkerSkills.Length; i++)
             hub.myMarkers[i] = ComponentProfileStatMarker.Build(area, "Marker" + kMarkerSkills[i].skill, kMarkerSkills[i].key,
-                new Vector2(-300f, 260f - i * 110f));
+                new Vector2(-340f, 260f - i * 110f));
         ScreenStyle.AddOpenCloseFade(root);
         root.SetActive(false);
         return root;

@@ -23,7 +23,7 @@ public sealed class ProfileInfoPopup : Behaviour
         switch (s_type)
         {
             case Popup.TRAINING:
-                Fill(ScreenStyle.Local("TEXT_MENU_EQUIPMENT"), "TEXT_TRAIN_DESC_1", "TEXT_TRAIN_DESC_2", "TEXT_TRAIN_DESC_3");
+                Fill(ScreenStyle.Local("TEXT_MENU_TRAINING"), "TEXT_TRAIN_DESC_1", "TEXT_TRAIN_DESC_2", "TEXT_TRAIN_DESC_3");
                 break;
             case Popup.FACEBOOK:
                 Fill(ScreenStyle.Local("TEXT_FACEBOOK").ToUpperInvariant(), "TEXT_FACEBOOK_DESC1", "TEXT_FACEBOOK_DESC2", null);

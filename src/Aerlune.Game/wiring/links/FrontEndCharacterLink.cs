@@ -1,19 +1,16 @@
 namespace Aerlune.Wiring;
 
 /// <summary>
-/// The front end's standing jumper, as the profile screens show and pose it. The front end's
-/// painted backdrop is put away while the jumper stands on its set, so the set can be seen.
+/// The front end's standing jumper, as the profile screens show and pose it. A screen closing
+/// (its panel goes only once its closing effect has run) does not hide him while the screen
+/// now shown also shows him, so he stays in view from the hub to the equipment and back.
 /// </summary>
 public sealed class FrontEndCharacterLink : IProfileCharacter
 {
-    readonly GameObject myBackdrop;
-
-    public FrontEndCharacterLink(GameObject aBackdrop = null) => myBackdrop = aBackdrop;
-
     public void Show(bool aShow)
     {
+        if (!aShow && FrontEndStage.ShowsCharacter(UIFEManager.Instance()?.GetActiveScreenIndex() ?? -1)) return;
         FECharacter.Show(aShow);
-        if (myBackdrop != null && !myBackdrop.IsDestroyed) myBackdrop.SetActive(!aShow);
     }
 
     public void SetAnim(FECharacter.CharacterAnim anAnim) => FECharacter.Instance()?.SetAnim(anAnim);

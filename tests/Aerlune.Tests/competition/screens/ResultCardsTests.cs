@@ -207,8 +207,53 @@ public class TrainingResultsTests
         Assert.Equal(new Color(1f, 0f, 0f), screen.myRatingTexts[2].Color);
         Assert.Equal(anAverage, screen.myAverageScore);
         Assert.Equal(new[] { 1f, 0.8f, 0.4f, aPro ? 0.5f : 1f }, trained);
+        // The bar starts where the skill stood and fills to the new progress after a moment.
+        Assert.Equal("0%", screen.myProgressText.Value);
+        rig.Seconds(3f);
         Assert.Equal("42%", screen.myProgressText.Value);
         Assert.Equal(0.42f, screen.myProgressBar.FillAmount, 4);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBarFillsFromTheStartValueAndAFullBarFillsTheSkillPoint(bool anAward)
+    {
+        using var rig = new ScreensRig();
+        rig.Results.TrainingValue = () => 0.5f;
+        rig.Results.UpdateTrainingValue = (_, _, _, _) => 1f;
+        int awards = 0, saves = 0;
+        rig.Results.AwardTraining = () => { awards++; return anAward; };
+        rig.Results.OnTrainingResultsFinished = () => saves++;
+        int reported = -1;
+        rig.Results.ReportTrainingCompletion = a => reported = a;
+        rig.Flow.Timings = new[] { 90, 90, 90 };
+        rig.Manager.EnableScreen(Screen.TUTORIAL_RESULTS, true, true);
+        var screen = rig.Component<TrainingResults>(Screen.TUTORIAL_RESULTS);
+        Assert.Equal(90, reported);
+        Assert.Equal(1, saves);
+
+        Assert.Equal(TrainingResults.State.STATE_WAIT, screen.myState);
+        Assert.Equal("50%", screen.myProgressText.Value);
+        Assert.False(screen.myExitButton.GameObject.ActiveSelf);
+        Assert.False(screen.myRetryButton.GameObject.ActiveSelf);
+        rig.Seconds(1.8f);
+        Assert.Equal(TrainingResults.State.STATE_UPDATE, screen.myState);
+        Assert.InRange(screen.myProgressBar.FillAmount, 0.51f, 0.99f);
+        Assert.Contains("SFX_MENU_ROULETTE", rig.Sounds);
+        Assert.Equal(0, awards);
+        rig.Seconds(1.2f);
+        Assert.Equal(1, awards);
+        Assert.Equal("100%", screen.myProgressText.Value);
+        Assert.Equal(anAward, rig.Sounds.Contains("SFX_MENU_CONGRATULATIONS"));
+        rig.Seconds(2f);
+        Assert.Equal(TrainingResults.State.STATE_NONE, screen.myState);
+        Assert.Equal(anAward ? 1f : 0f, screen.myStatCircle.FillAmount, 3);
+        Assert.Equal(anAward, screen.myStatCircleObject.ActiveSelf);
+        Assert.True(screen.myExitButton.GameObject.ActiveSelf);
+        Assert.True(screen.myRetryButton.GameObject.ActiveSelf);
+        Assert.Equal(1, awards);
+        Assert.Equal(2, saves);
     }
 
     [Fact]
@@ -218,6 +263,7 @@ public class TrainingResultsTests
         var screen = rig.Screen(Screen.TUTORIAL_RESULTS);
         rig.Manager.EnableScreen(Screen.TUTORIAL_RESULTS, true, true);
         var results = screen.GetComponent<TrainingResults>();
+        rig.Seconds(3f);
         Assert.True(results.myRetryButton.GameObject.ActiveSelf);
 
         results.OnResultsRetry();
@@ -226,6 +272,7 @@ public class TrainingResultsTests
         rig.Seconds(0.6f);
 
         rig.Manager.EnableScreen(Screen.TUTORIAL_RESULTS, true, true);
+        rig.Seconds(3f);
         Assert.False(results.myRetryButton.GameObject.ActiveSelf);
         Assert.True(results.myExitButton.GameObject.ActiveSelf);
         results.OnResultsExit();

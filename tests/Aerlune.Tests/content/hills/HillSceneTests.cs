@@ -197,14 +197,55 @@ public class HillSceneTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(11)]
+    [InlineData(20)]
+    public void TheFarCrowdIsThreeCardsOverEachSpectator(int aHill)
+    {
+        myRig.myData.LoadTrack(aHill);
+        HillMeshes meshes = HillSceneBuilder.MeshesFor(myRig.myData.GetTracks()[aHill], aHill);
+        // A spectator is a box without a bottom (ten triangles); its three cards six.
+        int spectators = meshes.Crowd.TriangleCount / 10;
+        Assert.True(spectators > 100, spectators + " spectators");
+        Assert.Equal(spectators * 6, meshes.FarCrowd.TriangleCount);
+        Assert.True(meshes.Crowd.PieceTriangles > 0 && meshes.FarCrowd.PieceTriangles == meshes.Crowd.PieceTriangles);
+        // Each slanted card spans its figure's box, from the foot of its front to the top of its back,
+        // in the figure's colour, and faces the outrun and the sky; the others are its uphill and downhill faces.
+        for (int card = 0; card < spectators; card += 7)
+        {
+            Vector3 lo = new(float.MaxValue), hi = new(float.MinValue);
+            for (int k = 0; k < 4; k++) { lo = Vector3.Min(lo, meshes.FarCrowd.Vertices[card * 12 + k]); hi = Vector3.Max(hi, meshes.FarCrowd.Vertices[card * 12 + k]); }
+            Vector3 centre = (lo + hi) * 0.5f;
+            int box = Enumerable.Range(0, spectators).FirstOrDefault(b =>
+            {
+                var v = meshes.Crowd.Vertices.Skip(b * 20).Take(20).ToList();
+                Vector3 bl = v.Aggregate(Vector3.Min), bh = v.Aggregate(Vector3.Max);
+                return Vector3.Distance((bl + bh) * 0.5f, centre) < 0.01f && Vector3.Distance(bh - bl, hi - lo) < 0.01f;
+            }, -1);
+            Assert.True(box >= 0, "no figure under the card at " + centre);
+            Assert.Equal(meshes.Crowd.Colors[box * 20], meshes.FarCrowd.Colors[card * 12]);
+            Vector3 n = meshes.FarCrowd.Normals[card * 12];
+            Assert.True(n.Y > 0.1f && MathF.Sign(n.X) == -MathF.Sign(centre.X), "card at " + centre + " faces " + n);
+            foreach (var (first, z, facing) in new[] { (card * 12 + 4, lo.Z, -1f), (card * 12 + 8, hi.Z, 1f) })
+            {
+                var face = Enumerable.Range(first, 4).Select(i => meshes.FarCrowd.Vertices[i]).ToList();
+                Assert.All(face, v => Assert.Equal(z, v.Z, 3));
+                Assert.Equal(new Vector3(0f, 0f, facing), meshes.FarCrowd.Normals[first]);
+                Assert.Equal(hi.Y - lo.Y, face.Max(v => v.Y) - face.Min(v => v.Y), 3);
+                Assert.Equal(meshes.Crowd.Colors[box * 20], meshes.FarCrowd.Colors[first]);
+            }
+        }
+    }
+
     [Fact]
     public void EveryPartOfTheSceneFacesOutward()
     {
         // Counter-clockwise fronts. The snow surfaces all face the sky; the built parts have flat
         // (or, for trees, outward) normals that the winding must agree with.
         HillMeshes meshes = HillSceneBuilder.MeshesFor(myRig.myData.GetTracks()[9], 9);
-        var surfaces = new[] { meshes.Ramp, meshes.Landing, meshes.Terrain };
-        foreach (Mesh m in surfaces.Concat(new[] { meshes.Wood, meshes.Steel, meshes.Fences, meshes.Trees, meshes.FarTrees, meshes.Stands, meshes.Crowd, meshes.Lamps }))
+        var surfaces = new[] { meshes.Ramp, meshes.Landing, meshes.LandingDrawn, meshes.Terrain };
+        foreach (Mesh m in surfaces.Concat(new[] { meshes.Wood, meshes.Steel, meshes.Fences, meshes.Trees, meshes.FarTrees, meshes.Stands, meshes.Crowd, meshes.FarCrowd, meshes.Lamps }))
         {
             bool surface = surfaces.Contains(m);
             int wrong = 0;

@@ -18,7 +18,13 @@ public class ProfilePopupTests
         rig.Open(ProfileInfoPopup.Build);
         var popup = rig.Screen<ProfileInfoPopup>();
 
-        string title = aForm == ProfileInfoPopup.Popup.FACEBOOK ? ProfilePanelRig.T("TEXT_FACEBOOK").ToUpperInvariant() : ProfilePanelRig.T("TEXT_MENU_EQUIPMENT");
+        // The training form is titled for the screen it explains.
+        string title = aForm switch
+        {
+            ProfileInfoPopup.Popup.FACEBOOK => ProfilePanelRig.T("TEXT_FACEBOOK").ToUpperInvariant(),
+            ProfileInfoPopup.Popup.TRAINING => ProfilePanelRig.T("TEXT_MENU_TRAINING"),
+            _ => ProfilePanelRig.T("TEXT_MENU_EQUIPMENT"),
+        };
         Assert.Equal(title, popup.myTitleText.Value);
         Assert.Equal(ProfilePanelRig.T(aText1), popup.myDescription1.Value);
         Assert.Equal(ProfilePanelRig.T(aText2), popup.myDescription2.Value);
