@@ -4,9 +4,11 @@ namespace Aerlune.DevTools;
 /// --profile-tour PREFIX: past the terms, opens the profile screens from the main menu one after
 /// another with their own buttons and saves a picture of each (PREFIX-settings, -statistics,
 /// -trophies, -editor, -hub, -equipment-info, -equipment, -equipment-bought, -training-info,
-/// -training, -training-sponsors, -casual-pro.png), then quits. The editor is filled as a player
-/// would: a name typed and a nation picked; on the equipment screen a suit is tried on, then
-/// gloves are bought with cash the tour hands out.
+/// -training, -training-sponsors, -casual-pro.png), then the store's three tabs, the two advert
+/// offers and the desktop's test advert (-store-buy-sp, -store-exchange, -store-free, -remove-ads,
+/// -watch-ads, -test-advert.png), then quits. The editor is filled as a player would: a name typed
+/// and a nation picked; on the equipment screen a suit is tried on, then gloves are bought with
+/// cash the tour hands out.
 /// </summary>
 public sealed class ProfileTour : Behaviour
 {
@@ -14,7 +16,7 @@ public sealed class ProfileTour : Behaviour
     const float kLookTime = 1.2f;
     const float kGiveUpTime = 300f;
 
-    enum Step { TERMS, MENU, SETTINGS, STATISTICS, TROPHIES, EDITOR, HUB, EQUIPMENT_INFO, EQUIPMENT, EQUIPMENT_BOUGHT, TRAINING_HUB, TRAINING_INFO, TRAINING, TRAINING_SPONSORS, CASUAL_PRO, DONE }
+    enum Step { TERMS, MENU, SETTINGS, STATISTICS, TROPHIES, EDITOR, HUB, EQUIPMENT_INFO, EQUIPMENT, EQUIPMENT_BOUGHT, TRAINING_HUB, TRAINING_INFO, TRAINING, TRAINING_SPONSORS, CASUAL_PRO, STORE_BUY_SP, STORE_EXCHANGE, STORE_FREE, REMOVE_ADS, WATCH_ADS, TEST_ADVERT, DONE }
 
     public string myPrefix;
     Step myStep = Step.TERMS;
@@ -165,6 +167,40 @@ public sealed class ProfileTour : Behaviour
                 return;
             case Step.CASUAL_PRO:
                 if (!fe.isOverlayScreenActive(UIFEManager.Screen.OVERLAY_CASUAL_OR_PRO) || !Shot("casual-pro")) return;
+                Screen<CasualProPopupScreen>(fe, UIFEManager.Screen.OVERLAY_CASUAL_OR_PRO)?.onButtonCancelPressed();
+                TopBarInformation.Instance()?.onStoreButtonPressedSP();
+                Next(Step.STORE_BUY_SP);
+                return;
+            case Step.STORE_BUY_SP:
+                if (!fe.isOverlayScreenActive(UIFEManager.Screen.OVERLAY_STORE) || !Shot("store-buy-sp")) return;
+                var store = Screen<Store>(fe, UIFEManager.Screen.OVERLAY_STORE);
+                store?.OnStoreClickExchangeButton();
+                if (store?.myExchangeSlider != null) store.myExchangeSlider.Value = 0.6f;
+                Next(Step.STORE_EXCHANGE);
+                return;
+            case Step.STORE_EXCHANGE:
+                if (!Shot("store-exchange")) return;
+                Screen<Store>(fe, UIFEManager.Screen.OVERLAY_STORE)?.OnStoreClickFreeButton();
+                Next(Step.STORE_FREE);
+                return;
+            case Step.STORE_FREE:
+                if (!Shot("store-free")) return;
+                Screen<Store>(fe, UIFEManager.Screen.OVERLAY_STORE)?.onStoreBack();
+                fe.SetActiveOverlayScreen(UIFEManager.Screen.OVERLAY_REMOVE_ADS);
+                Next(Step.REMOVE_ADS);
+                return;
+            case Step.REMOVE_ADS:
+                if (!fe.isOverlayScreenActive(UIFEManager.Screen.OVERLAY_REMOVE_ADS) || !Shot("remove-ads")) return;
+                fe.SetActiveOverlayScreen(UIFEManager.Screen.OVERLAY_WATCH_ADS);
+                Next(Step.WATCH_ADS);
+                return;
+            case Step.WATCH_ADS:
+                if (!fe.isOverlayScreenActive(UIFEManager.Screen.OVERLAY_WATCH_ADS) || !Shot("watch-ads")) return;
+                Screen<WatchAdsPopup>(fe, UIFEManager.Screen.OVERLAY_WATCH_ADS)?.onWatchPressed();
+                Next(Step.TEST_ADVERT);
+                return;
+            case Step.TEST_ADVERT:
+                if (!Shot("test-advert")) return;
                 Application.Quit();
                 Next(Step.DONE);
                 return;

@@ -21,6 +21,7 @@ public sealed class ProfileScreensStandIn : IProfileNavigation, IMenuAudio, IGam
     public void OpenCasualOrPro() => NotAvailable("Casual or pro choice");
     public void OpenProfileInfo(ProfileInfoPopup.Popup aForm) => NotAvailable("Profile information " + aForm);
     public void OpenStore(string aTab) => NotAvailable("Store");
+    public void OpenWatchAds() => NotAvailable("Watch-adverts offer");
     public void CloseOverlayWithClick() => NotAvailable("Overlay close");
     public void SetMenuBarFocus(bool aFocus) { }
     public void PlaySfx(AudioManager.AudioSfxClips aClip) { }

@@ -182,6 +182,10 @@ public sealed class UIFEManager : UIManager
         myActiveScreenIndex = index;
     }
 
+    /// <summary>The text of the store's message overlay.</summary>
+    public void SetStoreMessageString(string aString) =>
+        GetScreen(Screen.OVERLAY_STORE_MESSAGE)?.GetComponent<Aerlune.Services.StoreMessageScreen>()?.SetMessage(aString);
+
     public void SendActiveScreenMessage(string aMessage, int aParam) => SendScreenMessage(myActiveScreenIndex, aMessage, aParam);
 
     public override void DisableAllScreens()

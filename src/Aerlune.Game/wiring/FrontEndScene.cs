@@ -42,6 +42,7 @@ public static class FrontEndScene
         manager.SetScreen(UIFEManager.Screen.QUICK_JUMP, QuickJumpMenu.Build(go, aLinks, manager).GameObject);
         CareerWiring.BuildInto(manager, go, aLinks);
         ProfileScreensWiring.BuildInto(manager, go);
+        StoreScreensWiring.BuildInto(manager, go);
         ServicePopupsWiring.BuildInto(manager, go);
         // Once every screen is registered, so each gets its view.
         FrontEndStage.Build(manager, camera, aLinks.Character);

@@ -6,7 +6,7 @@ namespace Aerlune.Wiring;
 /// </summary>
 public sealed class GameLinks : ILinks
 {
-    /// <summary>Not available until an advert service exists (a stand-in answers).</summary>
+    /// <summary>The advert manager and the profile's no-adverts purchase.</summary>
     public IAdverts Adverts;
     /// <summary>The online games service (achievements), the front end's menus and the social pages until they exist.</summary>
     public OnlineServicesStandIn Online;

@@ -26,7 +26,7 @@ public static class GameServices
             PlayerPrefs.Store = new FilePreferenceStore(FilePreferenceStore.kFileName, SaveData.kVersionKey);
         AudioSystem.Instance();
 
-        s_links = new GameLinks { Adverts = new AdvertsStandIn(), Online = new OnlineServicesStandIn(), CareerNotices = new FrontEndCareerNotices() };
+        s_links = new GameLinks { Adverts = new AdvertsLink(), Online = new OnlineServicesStandIn(), CareerNotices = new FrontEndCareerNotices() };
         CareerNotices.Current = s_links.CareerNotices;
         s_root = new GameObject("Services");
         s_root.DontDestroyOnLoad();
@@ -50,6 +50,7 @@ public static class GameServices
         new GameHandler { myLinks = s_links.Handler };
         new GameObject("RenderQuality", s_root.Transform).AddComponent<RenderQualityWatcher>();
         new GameObject("SoundWarmer", s_root.Transform).AddComponent<SoundWarmer>();
+        StartStoreServices();
         RenderQualityWatcher.Init(LaunchOptions.Current);
         saveData.myLinks = ProfileWiring(s_links.Online);
         UIFEManager.myHasShownRateAppPopup = false;
@@ -57,6 +58,14 @@ public static class GameServices
         WireScreens();
         // The profile starts last, once every service it reads from exists.
         saveData.Start();
+    }
+
+    /// <summary>The purchase and advert services of the platform; on the desktop their local stand-ins.</summary>
+    static void StartStoreServices()
+    {
+        new GameObject("Purchaser", s_root.Transform).AddComponent<Purchaser>();
+        bool interstitials = LaunchOptions.Current?.Has(DesktopAdvertService.kOptionTestAdverts) ?? false;
+        new GameObject("AdManager", s_root.Transform).AddComponent(new AdManager { myService = new DesktopAdvertService(interstitials) });
     }
 
     /// <summary>Tears everything down (tests start over with a fresh engine).</summary>
@@ -72,6 +81,9 @@ public static class GameServices
         LocalizedTextManager.Instance()?.Destroy();
         GameHandler.Instance()?.Destroy();
         RenderQualityWatcher.Reset();
+        AdsOnTimer.ResetRun();
+        MenuFocus.s_modal = null;
+        Store.SetActiveMenu(Store.Menu.BUY_SP);
     }
 
     /// <summary>The services that are not scene objects, by name, with the links object (the link check walks them).</summary>

@@ -7,7 +7,7 @@ namespace Aerlune.Tests;
 /// <summary>
 /// The front end's set on the booted game: changing screens travels the camera from one marker
 /// to the next, the jumper takes each screen's pose three quarters of a second after it opens,
-/// and on the hub and the equipment screen he stands on the snow, in view, clear of the panels
+/// and on the hub, the equipment and the training screens he stands on the snow, in view, clear of the panels
 /// and the top bar.
 /// </summary>
 [Collection("Global")]
@@ -126,15 +126,16 @@ public sealed class FrontEndStageTests
     [Theory]
     [InlineData(FE.PROFILE_HUB)]
     [InlineData(FE.PROFILE_EQUIPMENT)]
+    [InlineData(FE.PROFILE_TRAINING)]
     public void On_the_profile_screens_the_jumper_stands_on_the_snow_in_view_clear_of_the_panels(FE aScreen)
     {
         using var rig = PastTheTerms();
         ToTheHub(rig);
-        if (aScreen == FE.PROFILE_EQUIPMENT)
+        if (aScreen != FE.PROFILE_HUB)
         {
             rig.Run(60);
-            rig.Click(T("TEXT_MENU_EQUIPMENT"));
-            rig.WaitFor(FE.PROFILE_EQUIPMENT);
+            rig.Click(T(aScreen == FE.PROFILE_EQUIPMENT ? "TEXT_MENU_EQUIPMENT" : "TEXT_MENU_TRAINING"));
+            rig.WaitFor(aScreen);
             // The first visit's explanation, then the screen itself.
             rig.Click(T("TEXT_OK"));
             Assert.True(rig.RunUntil(() => !rig.FrontEnd.isOverlayScreenActive(), 120));

@@ -93,6 +93,8 @@ public sealed class PlainRunRig : IDisposable
     }
 
     public void Click(string aText, int aMaxFrames = 600) => myClicks.Click(aText, aMaxFrames);
+    /// <summary>Clicks a shown button by its object's name (for buttons whose words repeat on one screen).</summary>
+    public void ClickNamed(string anObjectName, int aMaxFrames = 600) => myClicks.ClickNamed(anObjectName, aMaxFrames);
     public bool CanClick(string aText) => PointerClicks.CanClick(aText);
 
     /// <summary>Clicks the middle of a shown text (a tick box's label, say) through the window pointer.</summary>

@@ -36,12 +36,12 @@ public class ShellWiringTests
     }
 
     [Fact]
-    public void ThePauseScreenAsksTheGamesAdvertServiceAndTheStandInShowsNone()
+    public void ThePauseScreenAsksTheGamesAdvertServiceWhichHasNoInterstitialWithoutTestAdverts()
     {
         var (rig, pause) = PausedAtTheGate();
         using var _ = rig;
         Assert.Same(GameServices.Links.Adverts, pause.myLinks.Adverts);
-        Assert.IsType<AdvertsStandIn>(pause.myLinks.Adverts);
+        Assert.IsType<AdvertsLink>(pause.myLinks.Adverts);
         rig.Run(400);
         // Asked and answered "not available": the clock is set back to retry, never to the after-advert wait.
         Assert.InRange(pause.myPauseShowAdTime, 3f, 5f);

@@ -64,9 +64,33 @@ public sealed class FrontEndTextFitTests
                 rig.Run(1);
                 Layout(rig);
                 problems.AddRange(TextFitTests.Check(fonts, panel, ((FE)i).ToString(), keys));
+                // The store shows one tab at a time: each is laid out in turn.
+                if (panel.GetComponent<Store>() is { } store)
+                {
+                    // Enough good jumps for the rate-the-game row to be shown too.
+                    TrackData.myNumerOfDecentJumps = 3;
+                    foreach (var tab in Enum.GetValues<Store.Menu>())
+                    {
+                        store.SetMenu(tab);
+                        rig.Run(1);
+                        Layout(rig);
+                        problems.AddRange(TextFitTests.Check(fonts, panel, "OVERLAY_STORE/" + tab, keys));
+                    }
+                    TrackData.myNumerOfDecentJumps = 0;
+                }
                 panel.SetActive(was);
             }
             Assert.True(screens >= 2, "the front end showed fewer screens than it has");
+
+            foreach (bool rewarded in new[] { false, true })
+            {
+                var advert = DesktopAdvertCard.Create(5f, rewarded, null);
+                rig.Run(1);
+                Layout(rig);
+                problems.AddRange(TextFitTests.Check(fonts, advert.GameObject, rewarded ? "test advert (rewarded)" : "test advert", keys));
+                advert.OnClosePressed();
+                rig.Run(1);
+            }
 
             var loading = LoadingScreen.Instance();
             var tracks = TrackData.Instance();

@@ -20,6 +20,8 @@ public interface IProfileNavigation : ILink
     void OpenProfileInfo(ProfileInfoPopup.Popup aForm);
     /// <summary>The store overlay on a tab ("EXCHANGE", "BUY_SP", "FREE"), or on its current tab for null.</summary>
     void OpenStore(string aTab);
+    /// <summary>The offer to watch an advert for SP (when the SP have run out).</summary>
+    void OpenWatchAds();
     void CloseOverlayWithClick();
     void SetMenuBarFocus(bool aFocus);
 }

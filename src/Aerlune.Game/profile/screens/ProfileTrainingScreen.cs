@@ -506,11 +506,11 @@ public sealed class ProfileTrainingScreen : Behaviour
         focus.myBackButton = screen.myBackButton;
         if (screen.myBuyText != null) screen.myBuyText.AutoShrink = true;
 
-        // The markers stand in a column beside the jumper, as on the hub.
+        // The markers stand in a column beside the jumper, as on the hub, clear of his arms.
         var area = UIFactory.Panel(root, "CharacterArea", UILayout.Area(new Vector2(0.5f, 0f), new Vector2(1f, 1f), new Vector2(0f, 60f), new Vector2(-40f, -40f))).GameObject;
         screen.myMarkerArea = area;
         for (int i = 0; i < kMarkerSkills.Length; i++)
-            screen.myMarkers[i] = ComponentProfileStatMarker.Build(area, "Marker" + kMarkerSkills[i].skill, kMarkerSkills[i].key, new Vector2(-300f, 260f - i * 110f));
+            screen.myMarkers[i] = ComponentProfileStatMarker.Build(area, "Marker" + kMarkerSkills[i].skill, kMarkerSkills[i].key, new Vector2(-340f, 260f - i * 110f));
 
         // The last training: its skill, its progress toward the next point and what the last jump earned.
         // Top right, clear of the jumper and the markers.

@@ -59,7 +59,14 @@ public sealed class MenuFocus : Behaviour
         ShowFrame();
     }
 
-    bool Listening => GameObject.ActiveInHierarchy && CanvasGroup.AllowsInteraction(GameObject);
+    /// <summary>
+    /// A card over every scene (a test advert) that alone takes the keys while it is up; the
+    /// screens under it would otherwise act on the same Escape or Enter.
+    /// </summary>
+    public static MenuFocus s_modal;
+
+    bool Listening => GameObject.ActiveInHierarchy && CanvasGroup.AllowsInteraction(GameObject)
+        && (s_modal == null || s_modal == this || s_modal.IsDestroyed);
 
     protected internal override void Update()
     {

@@ -61,7 +61,14 @@ public sealed class FrontEndProfileNavigation : IProfileNavigation
         Overlay(UIFEManager.Screen.OVERLAY_PROFILE_INFO);
     }
 
-    public void OpenStore(string aTab) => Overlay(UIFEManager.Screen.OVERLAY_STORE);
+    public void OpenStore(string aTab)
+    {
+        Store.SetActiveMenu(aTab);
+        Overlay(UIFEManager.Screen.OVERLAY_STORE);
+    }
+
+    /// <summary>The offer of an advert for SP, for the screens whose SP have run out.</summary>
+    public void OpenWatchAds() => Overlay(UIFEManager.Screen.OVERLAY_WATCH_ADS);
     public void CloseOverlayWithClick() => myManager?.CloseOverlayScreenWithClick();
     public void SetMenuBarFocus(bool aFocus) => myManager?.SetMenuBarFocus(aFocus);
 }

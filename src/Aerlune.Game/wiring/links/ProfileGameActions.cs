@@ -2,8 +2,8 @@ namespace Aerlune.Wiring;
 
 /// <summary>
 /// What the settings and statistics screens ask of the rest of the game, answered by the career,
-/// the profile, the jump flow's mode holder and the system browser. Purchases and the online
-/// games service do not exist on the desktop: they are logged as not available.
+/// the profile, the jump flow's mode holder and the system browser. The online games
+/// service does not exist on the desktop: its requests are logged as not available.
 /// </summary>
 public sealed class ProfileGameActions : IGameActions
 {
@@ -30,7 +30,11 @@ public sealed class ProfileGameActions : IGameActions
     }
 
     public bool HasBoughtNoAds() => SaveData.Instance()?.hasBoughtNoAds() ?? false;
-    public void BuyRemoveAds() => Log.Write("Purchase of aerlune_remove_ads: not available");
+    public void BuyRemoveAds()
+    {
+        if (Purchaser.Instance() == null) { Log.Write("No purchase service: " + Purchaser.kProductIDNonConsumableRemoveAds + " is not bought"); return; }
+        Purchaser.Instance().BuyNonConsumable(Purchaser.kProductIDNonConsumableRemoveAds);
+    }
     public void OpenUrl(string anAddress) => myBrowser.Open(anAddress);
     public bool IsGerman() => LocalizedTextManager.Instance()?.getLanguage() == LocalizedTextManager.Language.GERMAN;
     public void SendEvent(string anEvent) => Analytics.LogEvent(anEvent, new Dictionary<string, string>());

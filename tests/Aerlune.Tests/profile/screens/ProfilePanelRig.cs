@@ -27,6 +27,7 @@ sealed class RecordingFrontEnd : IProfileNavigation, IMenuAudio, IGameActions
     public void OpenCasualOrPro() => Calls.Add("casualOrPro");
     public void OpenProfileInfo(ProfileInfoPopup.Popup aForm) => Calls.Add("info:" + aForm);
     public void OpenStore(string aTab) => Calls.Add("store:" + (aTab ?? "current"));
+    public void OpenWatchAds() => Calls.Add("watch-ads");
     public void CloseOverlayWithClick() { Sounds.Add(AudioManager.AudioSfxClips.SFX_MENU_CLICK); Calls.Add("closeOverlay"); }
     public void SetMenuBarFocus(bool aFocus) => Calls.Add("menuBarFocus:" + aFocus);
     public void PlaySfx(AudioManager.AudioSfxClips aClip) => Sounds.Add(aClip);
