@@ -53,7 +53,9 @@ public static class GameServices
         StartStoreServices();
         RenderQualityWatcher.Init(LaunchOptions.Current);
         saveData.myLinks = ProfileWiring(s_links.Online);
+        // A run of the game starts with no good jumps made and no rating prompt offered.
         UIFEManager.myHasShownRateAppPopup = false;
+        TrackData.myNumerOfDecentJumps = 0;
         ServicePopupsWiring.CreateNotifications(s_root);
         WireScreens();
         // The profile starts last, once every service it reads from exists.

@@ -114,7 +114,7 @@ public sealed class ServicePopupsRunTests
         string record = Path.Combine(dir, "opened.txt");
         string opener = Path.Combine(dir, "xdg-open");
         File.WriteAllText(opener, "#!/bin/sh\nprintf '%s' \"$1\" > '" + record + "'\n");
-        File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         string path = Environment.GetEnvironmentVariable("PATH");
         Environment.SetEnvironmentVariable("PATH", dir + Path.PathSeparator + path);
         try
