@@ -215,11 +215,7 @@ sealed unsafe class SceneRenderer
         bool banded = !DetailBand.Unbounded(r);
         for (int i = 0; i < mesh.Count; i++)
         {
-            Vector3 min = mesh.Min[i], max = mesh.Max[i];
-            if (!aFrustum.Intersects(min, max, world)) continue;
-            Vector3 centre = Vector3.Transform((min + max) * 0.5f, world);
-            float centreDistance = Vector3.Distance(anEye, centre);
-            if (banded && !DetailBand.Shows(r, centreDistance, Vector3.Distance(centre, Vector3.Transform(max, world)))) continue;
+            if (!PieceView.Sends(r, mesh.Min[i], mesh.Max[i], world, anEye, aFrustum, banded, out float centreDistance)) continue;
             // Transparent meshes keep one distance for all their pieces (the object's), so the
             // pieces of one mesh stay together in the order objects are layered in.
             float distance = transparent ? Vector3.Distance(anEye, r.Transform.Position) : centreDistance;

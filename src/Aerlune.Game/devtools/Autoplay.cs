@@ -12,6 +12,9 @@ public sealed class Autoplay : Behaviour
 {
     public float myQuality = 0.9f;
     public string myShotPrefix;
+    /// <summary>With this option each picture also logs the triangles the scene sends for it.</summary>
+    public const string kOptionCensus = "census";
+    TriangleCensus myCensus;
     /// <summary>Seconds on the final results before leaving.</summary>
     public float myResultsLookTime = 3f;
 
@@ -285,5 +288,11 @@ public sealed class Autoplay : Behaviour
         if (!myShotsTaken.Add(aName)) return;
         ScreenCapture.Request(myShotPrefix + "-" + aName + ".png");
         Log.Write("autoplay: picture " + aName);
+        if (LaunchOptions.Current?.Has(kOptionCensus) == true && Camera.Main != null && Engine.Current != null)
+        {
+            myCensus ??= new TriangleCensus();
+            var lines = myCensus.Count(Engine.Current.Objects, Camera.Main, Screen.Width / (float)Math.Max(1, Screen.Height));
+            Log.Write("census " + aName + ": " + TriangleCensus.Describe(lines));
+        }
     }
 }
