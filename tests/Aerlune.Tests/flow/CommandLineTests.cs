@@ -66,7 +66,7 @@ public class CommandLineTests
         {
             "--help", "--data-dir", "--window", "--frames", "--screenshot", "--fps", "--render-level", "--frame-stats", "--language",
             "--diagnostic", "--headless", "--bench-objects", "--bench-jump", "--quick-jump", "--cup-event", "--training",
-            "--autoplay", "--shots", "--view-hill", "--view ", "--balance-table", "--balance-hills", "--empty-frame",
+            "--autoplay", "--shots", "--census", "--view-hill", "--view ", "--balance-table", "--balance-hills", "--empty-frame",
         };
         foreach (string option in expected) Assert.Contains("  " + option, help);
         foreach (var track in TrackCatalogue.Create()) Assert.Contains(track.trackNameDisplay, help);

@@ -58,10 +58,22 @@ public static class HillSceneBuilder
         crowd.CastShadows = false;
         if (meshes.FarCrowd != null && meshes.FarCrowd.TriangleCount > 0)
         {
+            // The three cuts share their pieces and change over by a piece's centre, so each
+            // spectator is drawn once, in the cut its block's distance asks for.
             crowd.FarDistance = StandsBuilder.kDetailDistance;
+            crowd.BandByCentre = true;
             var farCrowd = LandmarkBuilder.AddRenderer(crowd.GameObject, meshes.FarCrowd, plain);
             farCrowd.NearDistance = StandsBuilder.kDetailDistance;
+            farCrowd.BandByCentre = true;
             farCrowd.CastShadows = false;
+            if (meshes.DistantCrowd != null && meshes.DistantCrowd.TriangleCount > 0)
+            {
+                farCrowd.FarDistance = StandsBuilder.kDistantDistance;
+                var distant = LandmarkBuilder.AddRenderer(crowd.GameObject, meshes.DistantCrowd, plain);
+                distant.NearDistance = StandsBuilder.kDistantDistance;
+                distant.BandByCentre = true;
+                distant.CastShadows = false;
+            }
         }
         var trees = Part(root, "Trees", null, meshes.Trees, plain);
         trees.FarDistance = TreeBuilder.kDetailDistance;

@@ -12,6 +12,16 @@ public sealed class MeshBuilder
     readonly List<Vector2> myUVs = new();
     readonly List<Color32> myColors = new();
     readonly List<int> myIndices = new();
+    readonly List<int> myPieces = new();
+    bool myKeyed;
+    int myPiece;
+
+    /// <summary>The piece the triangles added from now on go into (see <see cref="Mesh.PieceKeys"/>); never set, the upload cuts by a grid.</summary>
+    public int Piece
+    {
+        get => myPiece;
+        set { myPiece = Math.Max(0, value); myKeyed = true; }
+    }
 
     public int VertexCount => myVertices.Count;
     public int TriangleCount => myIndices.Count / 3;
@@ -28,6 +38,7 @@ public sealed class MeshBuilder
     public void AddTriangle(int a, int b, int c)
     {
         myIndices.Add(a); myIndices.Add(b); myIndices.Add(c);
+        myPieces.Add(myPiece);
     }
 
     /// <summary>A flat quad a-b-c-d (a loop of corners), turned to face aFront.</summary>
@@ -121,6 +132,9 @@ public sealed class MeshBuilder
         myUVs.AddRange(anOther.myUVs);
         myColors.AddRange(anOther.myColors);
         foreach (int i in anOther.myIndices) myIndices.Add(i + offset);
+        // The other's triangles keep their pieces; if it had none, they join this one's current piece.
+        if (anOther.myKeyed) { myPieces.AddRange(anOther.myPieces); myKeyed = true; }
+        else for (int t = 0; t < anOther.TriangleCount; t++) myPieces.Add(myPiece);
     }
 
     public Mesh ToMesh(string aName)
@@ -133,6 +147,7 @@ public sealed class MeshBuilder
             UVs = myUVs.ToArray(),
             Colors = myColors.ToArray(),
             Indices = myIndices.ToArray(),
+            PieceKeys = myKeyed ? myPieces.ToArray() : null,
         };
         mesh.MarkChanged();
         return mesh;

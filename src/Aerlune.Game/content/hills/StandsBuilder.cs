@@ -8,8 +8,18 @@ public static class StandsBuilder
     const float kStepRise = 0.8f;
     /// <summary>Spectators nearer than this are drawn as figures; beyond it each is three cards.</summary>
     public const float kDetailDistance = 110f;
-    /// <summary>Small pieces, so the switch to the cards follows the eye closely.</summary>
-    public const int kPieceTriangles = 1024;
+    /// <summary>
+    /// Beyond this a spectator is one or two pixels, seen only from up the hill (the gate, the
+    /// inrun, the first of the flight): one card facing up and uphill serves.
+    /// </summary>
+    public const float kDistantDistance = 190f;
+    /// <summary>
+    /// The crowd is cut into blocks of the stands, the same in the figures and in both stand-ins,
+    /// and a block changes over by its centre: each spectator is drawn in exactly one of the three
+    /// at any eye position. Short blocks keep the change-over near the eye's distance.
+    /// </summary>
+    public const float kBlockLength = 16f;
+    public const int kBlockSteps = 7;
 
     /// <summary>The z range of the stands (both sides), inside the flat outrun.</summary>
     public static (float Z0, float Z1) Extent(HillLayout aLayout)
@@ -29,17 +39,22 @@ public static class StandsBuilder
     public static float OuterX(HillLayout aLayout) => InnerX(aLayout) + Steps(aLayout) * kStepDepth + 0.4f;
 
     /// <summary>
-    /// Builds the stands into aWood and the spectators into aCrowd; aFarCrowd, when given, gets each
-    /// spectator again as three cards in its colour: one from the foot of its front to the top of
-    /// its back, which from above covers what the figure's top and front cover, and its uphill and
-    /// downhill faces, with three fifths of the triangles.
+    /// Builds the stands into aWood and the spectators into aCrowd as figures; aFarCrowd, when
+    /// given, gets each spectator again as three cards in its colour: one from the foot of its
+    /// front to the top of its back, which from above covers what the figure's top and front
+    /// cover, and its uphill and downhill faces, with three fifths of the triangles; aDistantCrowd
+    /// one card from the foot of its uphill face to the top of its downhill face. Every one of
+    /// them spans the figure's own box, and all three carry the same pieces (see <see cref="kBlockLength"/>).
     /// </summary>
-    public static void Build(HillLayout aLayout, MeshBuilder aWood, MeshBuilder aCrowd, MeshBuilder aFarCrowd = null)
+    public static void Build(HillLayout aLayout, MeshBuilder aWood, MeshBuilder aCrowd, MeshBuilder aFarCrowd = null, MeshBuilder aDistantCrowd = null)
     {
         var (z0, z1) = Extent(aLayout);
         float inner = InnerX(aLayout);
         var rng = new Random(aLayout.Seed * 31 + 5);
         int kSteps = Steps(aLayout);
+        int zBlocks = Math.Max(1, (int)MathF.Ceiling((z1 - z0) / kBlockLength));
+        int stepBlocks = (kSteps + kBlockSteps - 1) / kBlockSteps;
+        int stepsPerBlock = (kSteps + stepBlocks - 1) / stepBlocks;
         for (int side = -1; side <= 1; side += 2)
         {
             float xIn = side * inner, xOut = side * (inner + kSteps * kStepDepth);
@@ -60,19 +75,31 @@ public static class StandsBuilder
                     Color c = HillPalette.Crowd[rng.Next(HillPalette.Crowd.Length)];
                     float h = 1.4f + (float)rng.NextDouble() * 0.35f;
                     float dx = ((float)rng.NextDouble() - 0.5f) * 0.6f;
+                    int zBlock = Math.Clamp((int)((z - z0) / (z1 - z0) * zBlocks), 0, zBlocks - 1);
+                    int block = ((side + 1) / 2 * stepBlocks + s / stepsPerBlock) * zBlocks + zBlock;
+                    aCrowd.Piece = block;
                     aCrowd.AddBoxMinMax(new Vector3(xc + dx - 0.22f, top, z - 0.25f), new Vector3(xc + dx + 0.22f, top + h, z + 0.25f), c);
+                    float front = xc + dx - side * 0.22f, back = xc + dx + side * 0.22f;
                     if (aFarCrowd != null)
                     {
                         // A card from the foot of the front to the top of the back faces the sky
                         // and the outrun's middle; the uphill and downhill faces stay, for the
                         // cameras on the slope and in the outrun that look along the rows and
                         // would see the card edge on.
-                        float front = xc + dx - side * 0.22f, back = xc + dx + side * 0.22f;
+                        aFarCrowd.Piece = block;
                         aFarCrowd.AddQuad(new Vector3(front, top, z - 0.25f), new Vector3(front, top, z + 0.25f),
                             new Vector3(back, top + h, z + 0.25f), new Vector3(back, top + h, z - 0.25f), c, new Vector3(-side * h, 0.44f, 0f));
                         foreach (float end in new[] { -0.25f, 0.25f })
                             aFarCrowd.AddQuad(new Vector3(front, top, z + end), new Vector3(back, top, z + end),
                                 new Vector3(back, top + h, z + end), new Vector3(front, top + h, z + end), c, new Vector3(0f, 0f, MathF.Sign(end)));
+                    }
+                    if (aDistantCrowd != null)
+                    {
+                        // From up the hill a figure shows its uphill face and its top: a card from
+                        // the foot of the one to the far edge of the other covers both.
+                        aDistantCrowd.Piece = block;
+                        aDistantCrowd.AddQuad(new Vector3(front, top, z - 0.25f), new Vector3(back, top, z - 0.25f),
+                            new Vector3(back, top + h, z + 0.25f), new Vector3(front, top + h, z + 0.25f), c, DistantFront(h));
                     }
                 }
             }
@@ -81,4 +108,7 @@ public static class StandsBuilder
             aWood.AddBoxMinMax(new Vector3(Math.Min(xb, xb + side * 0.4f), ground, z0), new Vector3(Math.Max(xb, xb + side * 0.4f), floor + kSteps * kStepRise + 2.2f, z1), HillPalette.Wood);
         }
     }
+
+    /// <summary>Which way a distant card of a figure aHeight tall faces: up and up the hill.</summary>
+    public static Vector3 DistantFront(float aHeight) => Vector3.Normalize(new Vector3(0f, 0.5f, -aHeight));
 }

@@ -7,12 +7,15 @@ namespace Aerlune.Platform;
 /// distance therefore never both leave out what lies in the same place: whatever is nearer than
 /// the distance has a detailed piece whose nearest point is nearer still, whatever lies beyond
 /// has a stand-in piece whose farthest point is farther still. Near the distance both may show,
-/// the stand-in hidden inside the detailed one.
+/// the stand-in hidden inside the detailed one. Renderers judged <see cref="MeshRenderer.BandByCentre"/>
+/// take the centre's distance alone: pieces with the same centre (twins over the same things) in
+/// bands that meet then show exactly one of them at any distance.
 /// </summary>
 public static class DetailBand
 {
     public static bool Shows(MeshRenderer aRenderer, float aCentreDistance, float aRadius)
     {
+        if (aRenderer.BandByCentre) return aCentreDistance < aRenderer.FarDistance && aCentreDistance >= aRenderer.NearDistance;
         float nearest = aCentreDistance - aRadius, farthest = aCentreDistance + aRadius;
         return nearest < aRenderer.FarDistance && farthest >= aRenderer.NearDistance;
     }

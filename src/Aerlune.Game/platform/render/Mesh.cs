@@ -19,6 +19,12 @@ public sealed class Mesh
     /// pieces cull and switch detail with the distance more finely, at the price of more draws.
     /// </summary>
     public int PieceTriangles;
+    /// <summary>
+    /// Optional: for each triangle, the piece it goes into (0 and up) instead of a grid cell. Meshes
+    /// that stand in for one another key their triangles alike, so each piece of one has a twin in
+    /// the other over the same things, with the same bounds when the things' bounds agree.
+    /// </summary>
+    public int[] PieceKeys;
     public int Version { get; private set; } = 1;
     /// <summary>Backend-owned handle of the uploaded copy.</summary>
     public object BackendHandle;

@@ -23,6 +23,8 @@ public sealed class MeshChunker
     public int[] IndexStart = new int[4], IndexCount = new int[4];
     /// <summary>Per piece: the bounds of its vertices in the mesh's own space.</summary>
     public Vector3[] Min = new Vector3[4], Max = new Vector3[4];
+    /// <summary>Per piece: the mesh's own piece key (see <see cref="Mesh.PieceKeys"/>) or grid cell it holds.</summary>
+    public int[] Key = new int[4];
     /// <summary>For each piece's vertex in turn, the mesh vertex it copies.</summary>
     public int[] SourceVertices = new int[16];
     /// <summary>Each piece's triangles, indexing its own vertices from 0.</summary>
@@ -56,8 +58,10 @@ public sealed class MeshChunker
         Grow(ref myRemapOwner, vertexCount);
         if (myStamp == 0 || myStamp > int.MaxValue - kMaxChunksPerMesh * 4) { Array.Clear(myRemapOwner); myStamp = 0; }
         int perPiece = aMesh.PieceTriangles > 0 ? aMesh.PieceTriangles : kTrianglesPerChunk;
-        int cells = aSpatial ? Math.Min(kMaxChunksPerMesh, (triangles + perPiece - 1) / perPiece) : 1;
-        if (cells > 1) SortByCell(verts, indices, triangles, vertexCount, cells);
+        int keys = aSpatial ? KeyCount(aMesh, triangles) : 0;
+        int cells = keys > 0 ? keys : aSpatial ? Math.Min(kMaxChunksPerMesh, (triangles + perPiece - 1) / perPiece) : 1;
+        if (keys > 0) SortByKey(aMesh.PieceKeys, triangles, keys);
+        else if (cells > 1) SortByCell(verts, indices, triangles, vertexCount, cells);
         else for (int t = 0; t < triangles; t++) myTriangleOrder[t] = t;
 
         int vertexTotal = 0, indexTotal = 0;
@@ -74,6 +78,7 @@ public sealed class MeshChunker
             {
                 StartChunk(vertexTotal, indexTotal);
                 chunkCell = cell;
+                Key[ChunkCount - 1] = cell;
             }
             int chunk = ChunkCount - 1;
             Grow(ref LocalIndices, indexTotal + 3);
@@ -94,6 +99,7 @@ public sealed class MeshChunker
             Array.Resize(ref VertexStart, size); Array.Resize(ref VertexCount, size);
             Array.Resize(ref IndexStart, size); Array.Resize(ref IndexCount, size);
             Array.Resize(ref Min, size); Array.Resize(ref Max, size);
+            Array.Resize(ref Key, size);
         }
         int c = ChunkCount;
         VertexStart[c] = aVertexStart; VertexCount[c] = 0;
@@ -113,6 +119,47 @@ public sealed class MeshChunker
         Min[aChunk] = Vector3.Min(Min[aChunk], aVerts[aVertex]);
         Max[aChunk] = Vector3.Max(Max[aChunk], aVerts[aVertex]);
         return local;
+    }
+
+    /// <summary>Pieces a mesh's own keys ask for (the largest key + 1), or 0 when it has none or they cannot serve.</summary>
+    static int KeyCount(Mesh aMesh, int aTriangles)
+    {
+        int[] keys = aMesh.PieceKeys;
+        if (keys == null) return 0;
+        if (keys.Length != aTriangles)
+        {
+            Log.Write($"Mesh {aMesh.Name}: {keys.Length} piece keys for {aTriangles} triangles; cut by the grid instead");
+            return 0;
+        }
+        int top = -1;
+        foreach (int k in keys)
+        {
+            if (k < 0 || k >= kMaxKeys)
+            {
+                Log.Write($"Mesh {aMesh.Name}: piece key {k} outside 0..{kMaxKeys - 1}; cut by the grid instead");
+                return 0;
+            }
+            top = Math.Max(top, k);
+        }
+        return top + 1;
+    }
+
+    /// <summary>Largest piece key + 1 a mesh may use.</summary>
+    public const int kMaxKeys = 4096;
+
+    /// <summary>Orders triangles by their key (a counting sort, stable within a key).</summary>
+    void SortByKey(int[] aKeys, int aTriangles, int aKeyCount)
+    {
+        Grow(ref myTriangleCell, aTriangles);
+        Grow(ref myCellStart, aKeyCount + 1);
+        Array.Clear(myCellStart, 0, aKeyCount + 1);
+        for (int t = 0; t < aTriangles; t++)
+        {
+            myTriangleCell[t] = aKeys[t];
+            myCellStart[aKeys[t] + 1]++;
+        }
+        for (int i = 0; i < aKeyCount; i++) myCellStart[i + 1] += myCellStart[i];
+        for (int t = 0; t < aTriangles; t++) myTriangleOrder[myCellStart[myTriangleCell[t]]++] = t;
     }
 
     /// <summary>Orders triangles by the grid cell of their centre (a counting sort, stable within a cell).</summary>

@@ -17,4 +17,9 @@ public sealed class MeshRenderer : Behaviour
     /// </summary>
     public float NearDistance;
     public float FarDistance = float.PositiveInfinity;
+    /// <summary>
+    /// Judge the band by the piece's centre alone: twin pieces of meshes that meet at a distance
+    /// then never show together nor both go missing (see <see cref="DetailBand"/>).
+    /// </summary>
+    public bool BandByCentre;
 }

@@ -12,6 +12,12 @@ public static class PieceView
     {
         aCentreDistance = 0f;
         if (!aFrustum.Intersects(aMin, aMax, aWorld)) return false;
+        return InBand(aRenderer, aMin, aMax, aWorld, anEye, aBanded, out aCentreDistance);
+    }
+
+    /// <summary>The distance half of <see cref="Sends"/>: whether the piece is in the renderer's band of distances from anEye.</summary>
+    public static bool InBand(MeshRenderer aRenderer, Vector3 aMin, Vector3 aMax, in Matrix4x4 aWorld, Vector3 anEye, bool aBanded, out float aCentreDistance)
+    {
         Vector3 centre = Vector3.Transform((aMin + aMax) * 0.5f, aWorld);
         aCentreDistance = Vector3.Distance(anEye, centre);
         return !aBanded || DetailBand.Shows(aRenderer, aCentreDistance, Vector3.Distance(centre, Vector3.Transform(aMax, aWorld)));

@@ -18,26 +18,27 @@ public sealed class TriangleCensus
     {
         public int Version;
         public Vector3[] Min, Max;
-        public int[] Triangles;
+        public int[] Triangles, Keys;
     }
 
     readonly Dictionary<Mesh, Cut> myCuts = new(ReferenceEqualityComparer.Instance);
     readonly MeshChunker myChunker = new();
 
-    /// <summary>The pieces of aMesh as uploaded: bounds and triangles of each.</summary>
-    public (Vector3[] Min, Vector3[] Max, int[] Triangles) PiecesOf(Mesh aMesh)
+    /// <summary>The pieces of aMesh as uploaded: bounds, triangles and key (or grid cell) of each.</summary>
+    public (Vector3[] Min, Vector3[] Max, int[] Triangles, int[] Keys) PiecesOf(Mesh aMesh)
     {
         if (!myCuts.TryGetValue(aMesh, out Cut cut) || cut.Version != aMesh.Version)
         {
             myChunker.Build(aMesh, true);
             int n = myChunker.ChunkCount;
-            cut = new Cut { Version = aMesh.Version, Min = new Vector3[n], Max = new Vector3[n], Triangles = new int[n] };
+            cut = new Cut { Version = aMesh.Version, Min = new Vector3[n], Max = new Vector3[n], Triangles = new int[n], Keys = new int[n] };
             Array.Copy(myChunker.Min, cut.Min, n);
             Array.Copy(myChunker.Max, cut.Max, n);
+            Array.Copy(myChunker.Key, cut.Keys, n);
             for (int i = 0; i < n; i++) cut.Triangles[i] = myChunker.IndexCount[i] / 3;
             myCuts[aMesh] = cut;
         }
-        return (cut.Min, cut.Max, cut.Triangles);
+        return (cut.Min, cut.Max, cut.Triangles, cut.Keys);
     }
 
     /// <summary>Triangles and pieces sent per renderer (named object:mesh), largest first.</summary>
@@ -52,7 +53,7 @@ public sealed class TriangleCensus
             foreach (var b in go.Behaviours)
             {
                 if (b is not MeshRenderer r || !r.IsActiveAndEnabled || !r.Visible || r.Mesh == null) continue;
-                var (min, max, triangles) = PiecesOf(r.Mesh);
+                var (min, max, triangles, _) = PiecesOf(r.Mesh);
                 Matrix4x4 world = r.Transform.LocalToWorld;
                 bool banded = !DetailBand.Unbounded(r);
                 string name = go.Name + ":" + r.Mesh.Name;

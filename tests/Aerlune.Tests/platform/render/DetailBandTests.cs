@@ -51,4 +51,26 @@ public class DetailBandTests
         Assert.False(DetailBand.Unbounded(Pair().near));
         Assert.False(DetailBand.Unbounded(Pair().far));
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(8f)]
+    [InlineData(60f)]
+    public void ThreeCutsJudgedByTheCentreShowExactlyOneAtEveryDistance(float aRadius)
+    {
+        var cuts = new[]
+        {
+            new MeshRenderer { FarDistance = 110f, BandByCentre = true },
+            new MeshRenderer { NearDistance = 110f, FarDistance = 190f, BandByCentre = true },
+            new MeshRenderer { NearDistance = 190f, BandByCentre = true },
+        };
+        for (float d = 0f; d < 400f; d += 0.25f)
+            foreach (float at in new[] { d, MathF.BitDecrement(d), MathF.BitIncrement(d) })
+            {
+                int shown = cuts.Count(c => DetailBand.Shows(c, at, aRadius));
+                Assert.True(shown == 1, $"{shown} cuts at {at} m");
+            }
+        // Judged by its sphere, the same piece shows in two cuts near a change-over.
+        Assert.True(DetailBand.Shows(new MeshRenderer { FarDistance = 110f }, 115f, 8f) && DetailBand.Shows(new MeshRenderer { NearDistance = 110f }, 105f, 8f));
+    }
 }

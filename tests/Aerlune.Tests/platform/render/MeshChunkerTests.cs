@@ -124,4 +124,52 @@ public class MeshChunkerTests
         for (int i = 0; i < 5; i++) chunker.Build(mesh, false);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void AMeshsOwnPieceKeysDecideItsPiecesInsteadOfTheGrid()
+    {
+        // Keys by the quad's row modulo 3: each piece holds rows far apart, which no grid would.
+        var mesh = Grid(40, 100f);
+        mesh.PieceKeys = Enumerable.Range(0, mesh.TriangleCount).Select(t => t / 2 / 40 % 3).ToArray();
+        var chunker = new MeshChunker();
+        chunker.Build(mesh, true);
+        Assert.Equal(3, chunker.ChunkCount);
+        Assert.Equal(Triangles(mesh).OrderBy(t => t), Triangles(chunker).OrderBy(t => t));
+        var meshTriangles = Triangles(mesh);
+        for (int k = 0; k < chunker.ChunkCount; k++)
+        {
+            int key = chunker.Key[k];
+            var expected = meshTriangles.Where((_, t) => mesh.PieceKeys[t] == key).OrderBy(t => t);
+            var piece = Triangles(chunker).Skip(chunker.IndexStart[k] / 3).Take(chunker.IndexCount[k] / 3).OrderBy(t => t);
+            Assert.Equal(expected, piece);
+            Assert.True(chunker.Max[k].Z - chunker.Min[k].Z > 90f, "piece " + k + " should span the rows of its key");
+        }
+    }
+
+    [Theory]
+    [InlineData(-1)]        // a key below zero
+    [InlineData(1 << 20)]   // a key far past any piece count
+    [InlineData(null)]      // as many keys as triangles, less one
+    public void KeysThatCannotServeFallBackToTheGridWithALogLine(int? aBadKey)
+    {
+        var mesh = Grid(100, 300f);
+        mesh.Name = "bad keys";
+        mesh.PieceKeys = new int[mesh.TriangleCount - (aBadKey == null ? 1 : 0)];
+        if (aBadKey != null) mesh.PieceKeys[17] = aBadKey.Value;
+        var lines = new List<string>();
+        Action<string> listen = l => { lock (lines) lines.Add(l); };
+        Log.AddListener(listen);
+        try
+        {
+            var chunker = new MeshChunker();
+            chunker.Build(mesh, true);
+            var grid = new MeshChunker();
+            grid.Build(new Mesh { Vertices = mesh.Vertices, Indices = mesh.Indices }, true);
+            Assert.Equal(grid.ChunkCount, chunker.ChunkCount);
+            Assert.True(chunker.ChunkCount > 1);
+            Assert.Equal(Triangles(mesh).OrderBy(t => t), Triangles(chunker).OrderBy(t => t));
+        }
+        finally { Log.RemoveListener(listen); }
+        Assert.Contains(lines, l => l.Contains("bad keys") && l.Contains("grid"));
+    }
 }
