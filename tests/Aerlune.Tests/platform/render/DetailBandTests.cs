@@ -65,7 +65,7 @@ public class DetailBandTests
             new MeshRenderer { NearDistance = 190f, BandByCentre = true },
         };
         for (float d = 0f; d < 400f; d += 0.25f)
-            foreach (float at in new[] { d, MathF.BitDecrement(d), MathF.BitIncrement(d) })
+            foreach (float at in new[] { d, Math.Max(0f, MathF.BitDecrement(d)), MathF.BitIncrement(d) })
             {
                 int shown = cuts.Count(c => DetailBand.Shows(c, at, aRadius));
                 Assert.True(shown == 1, $"{shown} cuts at {at} m");
