@@ -69,9 +69,13 @@ public static class HillSceneBuilder
             if (meshes.DistantCrowd != null && meshes.DistantCrowd.TriangleCount > 0)
             {
                 farCrowd.FarDistance = StandsBuilder.kDistantDistance;
+                farCrowd.FrontOfFar = StandsBuilder.kDistantFacing;
+                farCrowd.FrontSine = StandsBuilder.kDistantFrontSine;
                 var distant = LandmarkBuilder.AddRenderer(crowd.GameObject, meshes.DistantCrowd, plain);
                 distant.NearDistance = StandsBuilder.kDistantDistance;
                 distant.BandByCentre = true;
+                distant.FrontOfNear = StandsBuilder.kDistantFacing;
+                distant.FrontSine = StandsBuilder.kDistantFrontSine;
                 distant.CastShadows = false;
             }
         }

@@ -14,6 +14,14 @@ public static class StandsBuilder
     /// </summary>
     public const float kDistantDistance = 190f;
     /// <summary>
+    /// The distant cards face roughly this way (their slant varies a little with the figure's
+    /// height); a block is drawn with them only for eyes at least <see cref="kDistantFrontSine"/>
+    /// above that plane through its centre, so every card of the block faces the eye. Others (a
+    /// camera down in the valley beside the outrun) keep the three cards.
+    /// </summary>
+    public static readonly Vector3 kDistantFacing = Vector3.Normalize(new Vector3(0f, 0.5f, -1.575f));
+    public const float kDistantFrontSine = 0.17f;
+    /// <summary>
     /// The crowd is cut into blocks of the stands, the same in the figures and in both stand-ins,
     /// and a block changes over by its centre: each spectator is drawn in exactly one of the three
     /// at any eye position. Short blocks keep the change-over near the eye's distance.
@@ -77,9 +85,15 @@ public static class StandsBuilder
                     float dx = ((float)rng.NextDouble() - 0.5f) * 0.6f;
                     int zBlock = Math.Clamp((int)((z - z0) / (z1 - z0) * zBlocks), 0, zBlocks - 1);
                     int block = ((side + 1) / 2 * stepBlocks + s / stepsPerBlock) * zBlocks + zBlock;
+                    // Every cut is built from these same corners, so a block's pieces have the
+                    // same bounds (and centre) in all three to the last bit.
+                    float lo = xc + dx - 0.22f, hi = xc + dx + 0.22f;
+                    float front = side < 0 ? hi : lo, back = side < 0 ? lo : hi;
+                    var min = new Vector3(lo, top, z - 0.25f);
+                    var max = new Vector3(hi, top + h, z + 0.25f);
                     aCrowd.Piece = block;
-                    aCrowd.AddBoxMinMax(new Vector3(xc + dx - 0.22f, top, z - 0.25f), new Vector3(xc + dx + 0.22f, top + h, z + 0.25f), c);
-                    float front = xc + dx - side * 0.22f, back = xc + dx + side * 0.22f;
+                    aCrowd.AddQuad(new Vector3(lo, max.Y, min.Z), new Vector3(hi, max.Y, min.Z), new Vector3(hi, max.Y, max.Z), new Vector3(lo, max.Y, max.Z), c, Vector3.UnitY);
+                    aCrowd.AddPostSides(min, max, c);
                     if (aFarCrowd != null)
                     {
                         // A card from the foot of the front to the top of the back faces the sky
@@ -87,19 +101,19 @@ public static class StandsBuilder
                         // cameras on the slope and in the outrun that look along the rows and
                         // would see the card edge on.
                         aFarCrowd.Piece = block;
-                        aFarCrowd.AddQuad(new Vector3(front, top, z - 0.25f), new Vector3(front, top, z + 0.25f),
-                            new Vector3(back, top + h, z + 0.25f), new Vector3(back, top + h, z - 0.25f), c, new Vector3(-side * h, 0.44f, 0f));
-                        foreach (float end in new[] { -0.25f, 0.25f })
-                            aFarCrowd.AddQuad(new Vector3(front, top, z + end), new Vector3(back, top, z + end),
-                                new Vector3(back, top + h, z + end), new Vector3(front, top + h, z + end), c, new Vector3(0f, 0f, MathF.Sign(end)));
+                        aFarCrowd.AddQuad(new Vector3(front, top, min.Z), new Vector3(front, top, max.Z),
+                            new Vector3(back, max.Y, max.Z), new Vector3(back, max.Y, min.Z), c, new Vector3(-side * h, 0.44f, 0f));
+                        foreach (float end in new[] { min.Z, max.Z })
+                            aFarCrowd.AddQuad(new Vector3(front, top, end), new Vector3(back, top, end),
+                                new Vector3(back, max.Y, end), new Vector3(front, max.Y, end), c, new Vector3(0f, 0f, end == min.Z ? -1f : 1f));
                     }
                     if (aDistantCrowd != null)
                     {
                         // From up the hill a figure shows its uphill face and its top: a card from
                         // the foot of the one to the far edge of the other covers both.
                         aDistantCrowd.Piece = block;
-                        aDistantCrowd.AddQuad(new Vector3(front, top, z - 0.25f), new Vector3(back, top, z - 0.25f),
-                            new Vector3(back, top + h, z + 0.25f), new Vector3(front, top + h, z + 0.25f), c, DistantFront(h));
+                        aDistantCrowd.AddQuad(new Vector3(front, top, min.Z), new Vector3(back, top, min.Z),
+                            new Vector3(back, max.Y, max.Z), new Vector3(front, max.Y, max.Z), c, new Vector3(0f, 0.5f, -h));
                     }
                 }
             }
@@ -108,7 +122,4 @@ public static class StandsBuilder
             aWood.AddBoxMinMax(new Vector3(Math.Min(xb, xb + side * 0.4f), ground, z0), new Vector3(Math.Max(xb, xb + side * 0.4f), floor + kSteps * kStepRise + 2.2f, z1), HillPalette.Wood);
         }
     }
-
-    /// <summary>Which way a distant card of a figure aHeight tall faces: up and up the hill.</summary>
-    public static Vector3 DistantFront(float aHeight) => Vector3.Normalize(new Vector3(0f, 0.5f, -aHeight));
 }

@@ -13,6 +13,15 @@ namespace Aerlune.Platform;
 /// </summary>
 public static class DetailBand
 {
+    /// <summary>As the other, for an eye aFront (of the distance) in front of the piece's centre along the renderer's front directions.</summary>
+    public static bool Shows(MeshRenderer aRenderer, float aCentreDistance, float aRadius, float aFrontOfNear, float aFrontOfFar)
+    {
+        if (!aRenderer.BandByCentre) return Shows(aRenderer, aCentreDistance, aRadius);
+        bool nearEdge = aCentreDistance >= aRenderer.NearDistance && (aRenderer.FrontOfNear == Vector3.Zero || aFrontOfNear > aRenderer.FrontSine);
+        bool farEdge = aCentreDistance < aRenderer.FarDistance || (aRenderer.FrontOfFar != Vector3.Zero && aFrontOfFar <= aRenderer.FrontSine);
+        return nearEdge && farEdge;
+    }
+
     public static bool Shows(MeshRenderer aRenderer, float aCentreDistance, float aRadius)
     {
         if (aRenderer.BandByCentre) return aCentreDistance < aRenderer.FarDistance && aCentreDistance >= aRenderer.NearDistance;

@@ -22,4 +22,13 @@ public sealed class MeshRenderer : Behaviour
     /// then never show together nor both go missing (see <see cref="DetailBand"/>).
     /// </summary>
     public bool BandByCentre;
+    /// <summary>
+    /// For a stand-in that only serves eyes in front of it (cards facing one way): with a direction
+    /// here (in the object's space), a <see cref="BandByCentre"/> renderer changes over at its
+    /// NearDistance only for eyes at least <see cref="FrontSine"/> (of the distance) in front of a
+    /// piece's centre along it. Give the renderer it takes over from the same direction as
+    /// <see cref="FrontOfFar"/>: that one keeps drawing beyond its FarDistance for the other eyes.
+    /// </summary>
+    public Vector3 FrontOfNear, FrontOfFar;
+    public float FrontSine;
 }

@@ -20,6 +20,17 @@ public static class PieceView
     {
         Vector3 centre = Vector3.Transform((aMin + aMax) * 0.5f, aWorld);
         aCentreDistance = Vector3.Distance(anEye, centre);
-        return !aBanded || DetailBand.Shows(aRenderer, aCentreDistance, Vector3.Distance(centre, Vector3.Transform(aMax, aWorld)));
+        if (!aBanded) return true;
+        float radius = Vector3.Distance(centre, Vector3.Transform(aMax, aWorld));
+        if (aRenderer.FrontOfNear == Vector3.Zero && aRenderer.FrontOfFar == Vector3.Zero) return DetailBand.Shows(aRenderer, aCentreDistance, radius);
+        Vector3 toEye = (anEye - centre) / Math.Max(aCentreDistance, 1e-6f);
+        return DetailBand.Shows(aRenderer, aCentreDistance, radius, Along(toEye, aRenderer.FrontOfNear, aWorld), Along(toEye, aRenderer.FrontOfFar, aWorld));
+    }
+
+    static float Along(Vector3 aToEye, Vector3 aLocalDirection, in Matrix4x4 aWorld)
+    {
+        if (aLocalDirection == Vector3.Zero) return 0f;
+        Vector3 n = Vector3.TransformNormal(aLocalDirection, aWorld);
+        return Vector3.Dot(aToEye, n) / Math.Max(n.Length(), 1e-6f);
     }
 }

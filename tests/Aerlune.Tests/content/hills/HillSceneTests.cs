@@ -209,7 +209,10 @@ public class HillSceneTests : IDisposable
         int spectators = meshes.Crowd.TriangleCount / 10;
         Assert.True(spectators > 100, spectators + " spectators");
         Assert.Equal(spectators * 6, meshes.FarCrowd.TriangleCount);
-        Assert.True(meshes.Crowd.PieceTriangles > 0 && meshes.FarCrowd.PieceTriangles == meshes.Crowd.PieceTriangles);
+        // The cards go into the same small pieces as their figures, so the change-over follows the eye.
+        Assert.NotNull(meshes.Crowd.PieceKeys);
+        Assert.True(meshes.Crowd.PieceKeys.Distinct().Count() > 2, "the crowd is in too few pieces");
+        for (int s = 0; s < spectators; s++) Assert.Equal(meshes.Crowd.PieceKeys[s * 10], meshes.FarCrowd.PieceKeys[s * 6]);
         // Each slanted card spans its figure's box, from the foot of its front to the top of its back,
         // in the figure's colour, and faces the outrun and the sky; the others are its uphill and downhill faces.
         for (int card = 0; card < spectators; card += 7)
