@@ -26,7 +26,7 @@ public static class StandsBuilder
     /// and a block changes over by its centre: each spectator is drawn in exactly one of the three
     /// at any eye position. Short blocks keep the change-over near the eye's distance.
     /// </summary>
-    public const float kBlockLength = 16f;
+    public const float kBlockLength = 24f;
     public const int kBlockSteps = 7;
 
     /// <summary>The z range of the stands (both sides), inside the flat outrun.</summary>
