@@ -4,7 +4,7 @@ namespace Aerlune.Content;
 public sealed class HillMeshes
 {
     /// <summary>LandingDrawn is the landing surface as drawn: the same slope in fewer rows (Landing is what the jumper lands on).</summary>
-    public Mesh Ramp, Landing, LandingDrawn, Lines, Terrain, Wood, Steel, Fences, Stands, Crowd, FarCrowd, DistantCrowd, Trees, FarTrees, Lamps;
+    public Mesh Ramp, Landing, LandingDrawn, Lines, Terrain, Wood, Steel, Fences, Stands, Crowd, CrowdFromUphill, FarCrowd, FarCrowdFromUphill, DistantCrowd, Trees, FarTrees, Lamps;
     public HillLayout Layout;
     public List<Vector3> TreeFeet = new();
     public int TreeCount => TreeFeet.Count;
@@ -15,7 +15,7 @@ public sealed class HillMeshes
         var layout = new HillLayout(aFigures, aSeed, aSetting);
         var ramp = new MeshBuilder(); var landing = new MeshBuilder(); var landingDrawn = new MeshBuilder(); var lines = new MeshBuilder(); var terrain = new MeshBuilder();
         var wood = new MeshBuilder(); var steel = new MeshBuilder(); var fences = new MeshBuilder();
-        var stands = new MeshBuilder(); var crowd = new MeshBuilder(); var farCrowd = new MeshBuilder(); var distantCrowd = new MeshBuilder(); var trees = new MeshBuilder(); var farTrees = new MeshBuilder(); var lamps = new MeshBuilder();
+        var stands = new MeshBuilder(); var crowd = new CrowdCuts(); var trees = new MeshBuilder(); var farTrees = new MeshBuilder(); var lamps = new MeshBuilder();
         // The ground first: everything that stands on it asks it for its height.
         layout.Ground = TerrainBuilder.Build(layout, terrain);
         InrunBuilder.BuildRampSurface(layout, ramp);
@@ -24,7 +24,7 @@ public sealed class HillMeshes
         FenceBuilder.Build(layout, fences);
         StructuresBuilder.BuildJudgesTower(layout, wood, steel);
         StructuresBuilder.BuildFloodlights(layout, steel, lamps);
-        StandsBuilder.Build(layout, stands, crowd, farCrowd, distantCrowd);
+        StandsBuilder.Build(layout, stands, crowd);
         TownBuilder.Build(layout, wood, lamps, terrain);
         List<Vector3> treeFeet = TreeBuilder.Build(layout, trees, farTrees);
         return new HillMeshes
@@ -32,7 +32,8 @@ public sealed class HillMeshes
             Layout = layout,
             Ramp = ramp.ToMesh("ramp"), Landing = landing.ToMesh("landing"), LandingDrawn = landingDrawn.ToMesh("landing drawn"), Lines = lines.ToMesh("distance lines"), Terrain = terrain.ToMesh("terrain"),
             Wood = wood.ToMesh("inrun and buildings"), Steel = steel.ToMesh("steel"), Fences = fences.ToMesh("fences"),
-            Stands = stands.ToMesh("stands"), Crowd = crowd.ToMesh("crowd"), FarCrowd = farCrowd.ToMesh("far crowd"), DistantCrowd = distantCrowd.ToMesh("distant crowd"), Trees = Pieces(trees.ToMesh("trees"), TreeBuilder.kPieceTriangles), FarTrees = Pieces(farTrees.ToMesh("far trees"), TreeBuilder.kPieceTriangles), Lamps = lamps.ToMesh("lamps"),
+            Stands = stands.ToMesh("stands"), Crowd = crowd.Figures.ToMesh("crowd"), CrowdFromUphill = crowd.FiguresFromUphill.ToMesh("crowd from uphill"),
+            FarCrowd = crowd.Cards.ToMesh("far crowd"), FarCrowdFromUphill = crowd.CardsFromUphill.ToMesh("far crowd from uphill"), DistantCrowd = crowd.Distant.ToMesh("distant crowd"), Trees = Pieces(trees.ToMesh("trees"), TreeBuilder.kPieceTriangles), FarTrees = Pieces(farTrees.ToMesh("far trees"), TreeBuilder.kPieceTriangles), Lamps = lamps.ToMesh("lamps"),
             TreeFeet = treeFeet,
         };
     }
@@ -43,7 +44,7 @@ public sealed class HillMeshes
         return aMesh;
     }
 
-    /// <summary>Triangles of every mesh (the far trees and the far and distant crowd are stand-ins, the drawn landing a copy: not counted).</summary>
+    /// <summary>Triangles of every mesh (the far trees and the crowd's other cuts are stand-ins, the drawn landing a copy: not counted).</summary>
     public int TotalTriangles =>
         new[] { Ramp, Landing, Lines, Terrain, Wood, Steel, Fences, Stands, Crowd, Trees, Lamps }.Sum(m => m?.TriangleCount ?? 0);
 }

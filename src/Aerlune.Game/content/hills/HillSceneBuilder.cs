@@ -56,29 +56,7 @@ public static class HillSceneBuilder
         Part(root, "Stands", null, meshes.Stands, plain);
         var crowd = Part(root, "Crowd", null, meshes.Crowd, plain);
         crowd.CastShadows = false;
-        if (meshes.FarCrowd != null && meshes.FarCrowd.TriangleCount > 0)
-        {
-            // The three cuts share their pieces and change over by a piece's centre, so each
-            // spectator is drawn once, in the cut its block's distance asks for.
-            crowd.FarDistance = StandsBuilder.kDetailDistance;
-            crowd.BandByCentre = true;
-            var farCrowd = LandmarkBuilder.AddRenderer(crowd.GameObject, meshes.FarCrowd, plain);
-            farCrowd.NearDistance = StandsBuilder.kDetailDistance;
-            farCrowd.BandByCentre = true;
-            farCrowd.CastShadows = false;
-            if (meshes.DistantCrowd != null && meshes.DistantCrowd.TriangleCount > 0)
-            {
-                farCrowd.FarDistance = StandsBuilder.kDistantDistance;
-                farCrowd.FrontOfFar = StandsBuilder.kDistantFacing;
-                farCrowd.FrontSine = StandsBuilder.kDistantFrontSine;
-                var distant = LandmarkBuilder.AddRenderer(crowd.GameObject, meshes.DistantCrowd, plain);
-                distant.NearDistance = StandsBuilder.kDistantDistance;
-                distant.BandByCentre = true;
-                distant.FrontOfNear = StandsBuilder.kDistantFacing;
-                distant.FrontSine = StandsBuilder.kDistantFrontSine;
-                distant.CastShadows = false;
-            }
-        }
+        if (meshes.FarCrowd != null && meshes.FarCrowd.TriangleCount > 0) AddCrowdCuts(crowd, meshes, plain);
         var trees = Part(root, "Trees", null, meshes.Trees, plain);
         trees.FarDistance = TreeBuilder.kDetailDistance;
         var farTrees = LandmarkBuilder.AddRenderer(trees.GameObject, meshes.FarTrees, plain);
@@ -90,6 +68,45 @@ public static class HillSceneBuilder
 
         LandmarkBuilder.Build(meshes.Layout, root.Transform, plain);
         return root;
+    }
+
+    /// <summary>
+    /// The crowd's cuts share their pieces and change over by a piece's centre, so each
+    /// spectator is drawn once, in the cut its block's distance and side ask for: figures near by,
+    /// three cards beyond <see cref="StandsBuilder.kDetailDistance"/>, one card beyond
+    /// <see cref="StandsBuilder.kDistantDistance"/> for eyes above and up the hill; the figures and
+    /// cards without their downhill faces for eyes up the hill of a whole block.
+    /// </summary>
+    static void AddCrowdCuts(MeshRenderer aFigures, HillMeshes aMeshes, Material aMaterial)
+    {
+        Vector3 leftOut = CrowdCuts.kLeftOutFromUphill;
+        aFigures.FarDistance = StandsBuilder.kDetailDistance;
+        aFigures.BandByCentre = true;
+        aFigures.TwinLeavesOut = leftOut;
+        var figuresFromUphill = Cut(aFigures, aMeshes.CrowdFromUphill, aMaterial, 0f, StandsBuilder.kDetailDistance);
+        figuresFromUphill.FacesLeftOut = leftOut;
+        var cards = Cut(aFigures, aMeshes.FarCrowd, aMaterial, StandsBuilder.kDetailDistance, StandsBuilder.kDistantDistance);
+        cards.TwinLeavesOut = leftOut;
+        var cardsFromUphill = Cut(aFigures, aMeshes.FarCrowdFromUphill, aMaterial, StandsBuilder.kDetailDistance, StandsBuilder.kDistantDistance);
+        cardsFromUphill.FacesLeftOut = leftOut;
+        foreach (var r in new[] { cards, cardsFromUphill })
+        {
+            r.FrontOfFar = StandsBuilder.kDistantFacing;
+            r.FrontSine = StandsBuilder.kDistantFrontSine;
+        }
+        var distant = Cut(aFigures, aMeshes.DistantCrowd, aMaterial, StandsBuilder.kDistantDistance, float.PositiveInfinity);
+        distant.FrontOfNear = StandsBuilder.kDistantFacing;
+        distant.FrontSine = StandsBuilder.kDistantFrontSine;
+    }
+
+    static MeshRenderer Cut(MeshRenderer aFigures, Mesh aMesh, Material aMaterial, float aNear, float aFar)
+    {
+        var r = LandmarkBuilder.AddRenderer(aFigures.GameObject, aMesh, aMaterial);
+        r.NearDistance = aNear;
+        r.FarDistance = aFar;
+        r.BandByCentre = true;
+        r.CastShadows = false;
+        return r;
     }
 
     static MeshRenderer Part(GameObject aRoot, string aName, string aTag, Mesh aMesh, Material aMaterial)

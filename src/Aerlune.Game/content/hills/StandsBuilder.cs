@@ -47,14 +47,14 @@ public static class StandsBuilder
     public static float OuterX(HillLayout aLayout) => InnerX(aLayout) + Steps(aLayout) * kStepDepth + 0.4f;
 
     /// <summary>
-    /// Builds the stands into aWood and the spectators into aCrowd as figures; aFarCrowd, when
-    /// given, gets each spectator again as three cards in its colour: one from the foot of its
-    /// front to the top of its back, which from above covers what the figure's top and front
-    /// cover, and its uphill and downhill faces, with three fifths of the triangles; aDistantCrowd
-    /// one card from the foot of its uphill face to the top of its downhill face. Every one of
-    /// them spans the figure's own box, and all three carry the same pieces (see <see cref="kBlockLength"/>).
+    /// Builds the stands into aWood and the spectators into aCrowd's cuts: figures; three cards in
+    /// the figure's colour, one from the foot of its front to the top of its back, which from
+    /// above covers what the figure's top and front cover, and its uphill and downhill faces, with
+    /// three fifths of the triangles; one card from the foot of its uphill face to the top of its
+    /// downhill face; and the figures and three cards again without their downhill faces. Every
+    /// one of them spans the figure's own box, and all carry the same pieces (see <see cref="kBlockLength"/>).
     /// </summary>
-    public static void Build(HillLayout aLayout, MeshBuilder aWood, MeshBuilder aCrowd, MeshBuilder aFarCrowd = null, MeshBuilder aDistantCrowd = null)
+    public static void Build(HillLayout aLayout, MeshBuilder aWood, CrowdCuts aCrowd)
     {
         var (z0, z1) = Extent(aLayout);
         float inner = InnerX(aLayout);
@@ -91,30 +91,32 @@ public static class StandsBuilder
                     float front = side < 0 ? hi : lo, back = side < 0 ? lo : hi;
                     var min = new Vector3(lo, top, z - 0.25f);
                     var max = new Vector3(hi, top + h, z + 0.25f);
-                    aCrowd.Piece = block;
-                    aCrowd.AddQuad(new Vector3(lo, max.Y, min.Z), new Vector3(hi, max.Y, min.Z), new Vector3(hi, max.Y, max.Z), new Vector3(lo, max.Y, max.Z), c, Vector3.UnitY);
-                    aCrowd.AddPostSides(min, max, c);
-                    if (aFarCrowd != null)
+                    foreach (MeshBuilder cut in new[] { aCrowd.Figures, aCrowd.FiguresFromUphill, aCrowd.Cards, aCrowd.CardsFromUphill, aCrowd.Distant }) cut.Piece = block;
+                    foreach (MeshBuilder figures in new[] { aCrowd.Figures, aCrowd.FiguresFromUphill })
                     {
-                        // A card from the foot of the front to the top of the back faces the sky
-                        // and the outrun's middle; the uphill and downhill faces stay, for the
-                        // cameras on the slope and in the outrun that look along the rows and
-                        // would see the card edge on.
-                        aFarCrowd.Piece = block;
-                        aFarCrowd.AddQuad(new Vector3(front, top, min.Z), new Vector3(front, top, max.Z),
+                        figures.AddQuad(new Vector3(lo, max.Y, min.Z), new Vector3(hi, max.Y, min.Z), new Vector3(hi, max.Y, max.Z), new Vector3(lo, max.Y, max.Z), c, Vector3.UnitY);
+                        if (figures == aCrowd.Figures) { figures.AddPostSides(min, max, c); continue; }
+                        figures.AddQuad(new Vector3(hi, min.Y, min.Z), new Vector3(hi, max.Y, min.Z), new Vector3(hi, max.Y, max.Z), new Vector3(hi, min.Y, max.Z), c, Vector3.UnitX);
+                        figures.AddQuad(new Vector3(lo, min.Y, min.Z), new Vector3(lo, max.Y, min.Z), new Vector3(lo, max.Y, max.Z), new Vector3(lo, min.Y, max.Z), c, -Vector3.UnitX);
+                        figures.AddQuad(new Vector3(lo, min.Y, min.Z), new Vector3(hi, min.Y, min.Z), new Vector3(hi, max.Y, min.Z), new Vector3(lo, max.Y, min.Z), c, -Vector3.UnitZ);
+                    }
+                    // A card from the foot of the front to the top of the back faces the sky and
+                    // the outrun's middle; the uphill and downhill faces stay, for the cameras on
+                    // the slope and in the outrun that look along the rows and would see the card
+                    // edge on.
+                    foreach (MeshBuilder cards in new[] { aCrowd.Cards, aCrowd.CardsFromUphill })
+                    {
+                        cards.AddQuad(new Vector3(front, top, min.Z), new Vector3(front, top, max.Z),
                             new Vector3(back, max.Y, max.Z), new Vector3(back, max.Y, min.Z), c, new Vector3(-side * h, 0.44f, 0f));
                         foreach (float end in new[] { min.Z, max.Z })
-                            aFarCrowd.AddQuad(new Vector3(front, top, end), new Vector3(back, top, end),
-                                new Vector3(back, max.Y, end), new Vector3(front, max.Y, end), c, new Vector3(0f, 0f, end == min.Z ? -1f : 1f));
+                            if (end == min.Z || cards == aCrowd.Cards)
+                                cards.AddQuad(new Vector3(front, top, end), new Vector3(back, top, end),
+                                    new Vector3(back, max.Y, end), new Vector3(front, max.Y, end), c, new Vector3(0f, 0f, end == min.Z ? -1f : 1f));
                     }
-                    if (aDistantCrowd != null)
-                    {
-                        // From up the hill a figure shows its uphill face and its top: a card from
-                        // the foot of the one to the far edge of the other covers both.
-                        aDistantCrowd.Piece = block;
-                        aDistantCrowd.AddQuad(new Vector3(front, top, min.Z), new Vector3(back, top, min.Z),
-                            new Vector3(back, max.Y, max.Z), new Vector3(front, max.Y, max.Z), c, new Vector3(0f, 0.5f, -h));
-                    }
+                    // From up the hill a figure shows its uphill face and its top: a card from the
+                    // foot of the one to the far edge of the other covers both.
+                    aCrowd.Distant.AddQuad(new Vector3(front, top, min.Z), new Vector3(back, top, min.Z),
+                        new Vector3(back, max.Y, max.Z), new Vector3(front, max.Y, max.Z), c, new Vector3(0f, 0.5f, -h));
                 }
             }
             // Back wall.

@@ -30,5 +30,6 @@ public static class DetailBand
     }
 
     /// <summary>A renderer that draws at every distance needs no distance worked out.</summary>
-    public static bool Unbounded(MeshRenderer aRenderer) => aRenderer.NearDistance <= 0f && float.IsPositiveInfinity(aRenderer.FarDistance);
+    public static bool Unbounded(MeshRenderer aRenderer) => aRenderer.NearDistance <= 0f && float.IsPositiveInfinity(aRenderer.FarDistance)
+        && aRenderer.FacesLeftOut == Vector3.Zero && aRenderer.TwinLeavesOut == Vector3.Zero;
 }

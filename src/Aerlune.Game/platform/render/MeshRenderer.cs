@@ -31,4 +31,11 @@ public sealed class MeshRenderer : Behaviour
     /// </summary>
     public Vector3 FrontOfNear, FrontOfFar;
     public float FrontSine;
+    /// <summary>
+    /// For a cut that leaves out the faces pointing this way (in the object's space): a piece
+    /// shows only for eyes behind the whole of its box along it, where no such face could be
+    /// seen. Its twin, holding those faces, carries the same direction as <see cref="TwinLeavesOut"/>
+    /// and shows only for the other eyes.
+    /// </summary>
+    public Vector3 FacesLeftOut, TwinLeavesOut;
 }

@@ -21,10 +21,25 @@ public static class PieceView
         Vector3 centre = Vector3.Transform((aMin + aMax) * 0.5f, aWorld);
         aCentreDistance = Vector3.Distance(anEye, centre);
         if (!aBanded) return true;
+        if (aRenderer.FacesLeftOut != Vector3.Zero && !Behind(aRenderer.FacesLeftOut, aMin, aMax, aWorld, anEye)) return false;
+        if (aRenderer.TwinLeavesOut != Vector3.Zero && Behind(aRenderer.TwinLeavesOut, aMin, aMax, aWorld, anEye)) return false;
         float radius = Vector3.Distance(centre, Vector3.Transform(aMax, aWorld));
         if (aRenderer.FrontOfNear == Vector3.Zero && aRenderer.FrontOfFar == Vector3.Zero) return DetailBand.Shows(aRenderer, aCentreDistance, radius);
         Vector3 toEye = (anEye - centre) / Math.Max(aCentreDistance, 1e-6f);
         return DetailBand.Shows(aRenderer, aCentreDistance, radius, Along(toEye, aRenderer.FrontOfNear, aWorld), Along(toEye, aRenderer.FrontOfFar, aWorld));
+    }
+
+    /// <summary>
+    /// Whether anEye lies behind every face pointing along aLocalDirection that the box could hold:
+    /// not past the box's nearest point along that direction, so all such faces turn their backs on it.
+    /// </summary>
+    public static bool Behind(Vector3 aLocalDirection, Vector3 aMin, Vector3 aMax, in Matrix4x4 aWorld, Vector3 anEye)
+    {
+        if (!Matrix4x4.Invert(aWorld, out Matrix4x4 toLocal)) return false;
+        Vector3 eye = Vector3.Transform(anEye, toLocal);
+        Vector3 n = aLocalDirection;
+        var nearest = new Vector3(n.X >= 0f ? aMin.X : aMax.X, n.Y >= 0f ? aMin.Y : aMax.Y, n.Z >= 0f ? aMin.Z : aMax.Z);
+        return Vector3.Dot(n, eye - nearest) <= 0f;
     }
 
     static float Along(Vector3 aToEye, Vector3 aLocalDirection, in Matrix4x4 aWorld)
