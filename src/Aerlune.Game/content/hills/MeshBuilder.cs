@@ -55,6 +55,18 @@ public sealed class MeshBuilder
         AddTriangle(i0, i2, i3);
     }
 
+    /// <summary>A flat triangle a-b-c, turned to face aFront.</summary>
+    public void AddFacingTriangle(Vector3 a, Vector3 b, Vector3 c, Color aColor, Vector3 aFront)
+    {
+        Vector3 n = Vector3.Cross(b - a, c - a);
+        if (Vector3.Dot(n, aFront) < 0f) { (b, c) = (c, b); n = -n; }
+        n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+        int i0 = AddVertex(a, n, new Vector2(a.X, a.Z), aColor);
+        int i1 = AddVertex(b, n, new Vector2(b.X, b.Z), aColor);
+        int i2 = AddVertex(c, n, new Vector2(c.X, c.Z), aColor);
+        AddTriangle(i0, i1, i2);
+    }
+
     /// <summary>A box given by its centre, half sizes and orientation.</summary>
     public void AddBox(Vector3 aCentre, Vector3 aHalf, Quaternion aRotation, Color aColor, bool aBottom = false)
     {

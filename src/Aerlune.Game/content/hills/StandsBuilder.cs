@@ -14,13 +14,15 @@ public static class StandsBuilder
     /// </summary>
     public const float kDistantDistance = 190f;
     /// <summary>
-    /// The distant cards face roughly this way (their slant varies a little with the figure's
-    /// height); a block is drawn with them only for eyes at least <see cref="kDistantFrontSine"/>
-    /// above that plane through its centre, so every card of the block faces the eye. Others (a
-    /// camera down in the valley beside the outrun) keep the three cards.
+    /// A block is drawn with the distant cards only for eyes within about 37 degrees of this
+    /// direction from its centre (8 degrees above straight up the hill): both triangles of every
+    /// one of its cards, on either side of the outrun, then face the eye (the widest of them is 48
+    /// degrees off it, and a block is at most 5 degrees across from that far). The gate, the inrun
+    /// and the flight look from there; other eyes (a camera down in the valley beside the outrun,
+    /// or behind a stand) keep the three cards.
     /// </summary>
-    public static readonly Vector3 kDistantFacing = Vector3.Normalize(new Vector3(0f, 0.5f, -1.575f));
-    public const float kDistantFrontSine = 0.17f;
+    public static readonly Vector3 kDistantFacing = Vector3.Normalize(new Vector3(0f, 0.139f, -0.990f));
+    public const float kDistantFrontSine = 0.80f;
     /// <summary>
     /// The crowd is cut into blocks of the stands, the same in the figures and in both stand-ins,
     /// and a block changes over by its centre: each spectator is drawn in exactly one of the three
@@ -113,10 +115,16 @@ public static class StandsBuilder
                                 cards.AddQuad(new Vector3(front, top, end), new Vector3(back, top, end),
                                     new Vector3(back, max.Y, end), new Vector3(front, max.Y, end), c, new Vector3(0f, 0f, end == min.Z ? -1f : 1f));
                     }
-                    // From up the hill a figure shows its uphill face and its top: a card from the
-                    // foot of the one to the far edge of the other covers both.
-                    aCrowd.Distant.AddQuad(new Vector3(front, top, min.Z), new Vector3(back, top, min.Z),
-                        new Vector3(back, max.Y, max.Z), new Vector3(front, max.Y, max.Z), c, new Vector3(0f, 0.5f, -h));
+                    // From up the hill a figure shows its top, its uphill face and its side to the
+                    // outrun. Two triangles through its box cover nine tenths of that outline from
+                    // the gate, the inrun and the flight: one from the top's downhill front corner
+                    // down to the uphill front foot and across to the uphill back top, one from
+                    // there back to the front foot halfway along.
+                    Vector3 faces = new(-side * 0.3f, 0.5f, -1f);
+                    var topFront = new Vector3(front, max.Y, max.Z);
+                    var backTop = new Vector3(back, max.Y, min.Z);
+                    aCrowd.Distant.AddFacingTriangle(topFront, new Vector3(front, top, min.Z), backTop, c, faces);
+                    aCrowd.Distant.AddFacingTriangle(topFront, backTop, new Vector3(front, top, (min.Z + max.Z) * 0.5f), c, faces);
                 }
             }
             // Back wall.

@@ -162,6 +162,37 @@ public class CrowdCutsTests
         Assert.True(checkedLeftOut > 0, "no camera of the visit got a cut without downhill faces");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(11)]
+    [InlineData(20)]
+    public void TheDistantCardsFaceEveryEyeTheyAreDrawnFor(int aHill)
+    {
+        using var rig = new HillRig();
+        rig.myData.LoadTrack(aHill);
+        rig.myData.FindData();
+        var cuts = CutsOfTheScene(new TriangleCensus());
+        int distant = Array.IndexOf(cuts.Renderers, cuts.Distant);
+        // Eyes on the rim of the directions the one-card cut serves, all the way round and
+        // from the change-over distance out: the cards of both sides of the outrun must face them.
+        Vector3 n = Vector3.TransformNormal(StandsBuilder.kDistantFacing, cuts.World);
+        Vector3 u = Vector3.Normalize(Vector3.Cross(n, Vector3.UnitX)), w = Vector3.Cross(n, u);
+        float sine = StandsBuilder.kDistantFrontSine + 1e-3f, rim = MathF.Sqrt(1f - sine * sine);
+        int checkedFaces = 0;
+        foreach (var piece in cuts.Pieces[distant].Values)
+        {
+            Vector3 centre = Vector3.Transform((piece.Min + piece.Max) * 0.5f, cuts.World);
+            foreach (float distance in new[] { StandsBuilder.kDistantDistance + 0.5f, 260f, 500f })
+                for (int a = 0; a < 24; a++)
+                {
+                    float angle = a * MathF.Tau / 24f;
+                    Vector3 eye = centre + (n * sine + (u * MathF.Cos(angle) + w * MathF.Sin(angle)) * rim) * distance;
+                    checkedFaces += FacingOnlyFront(cuts, distant, eye, _ => true, $"hill {aHill}: a distant card turns its back on the eye at {eye}");
+                }
+        }
+        Assert.True(checkedFaces > 0);
+    }
+
     /// <summary>Where a cut without downhill faces is drawn, each downhill face of its twin must turn its back on the eye.</summary>
     static int CheckLeftOutFaces(Cuts aCuts, Vector3 anEye, string aWhere)
     {
