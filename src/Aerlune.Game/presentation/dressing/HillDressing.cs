@@ -135,7 +135,7 @@ public static class HillDressing
         var renderers = trees?.GetComponents<MeshRenderer>();
         if (renderers == null || renderers.Count == 0 || renderers[0].Material == null) return;
         var quality = new MaterialQuality();
-        // The near trees and their far stand-ins: each renderer gets its own entry in both lists.
+        // Every patch of trees in each of its cuts: each renderer gets its own entry in both lists.
         foreach (var renderer in renderers)
         {
             var standard = renderer.Material;
