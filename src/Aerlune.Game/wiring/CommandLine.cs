@@ -47,6 +47,7 @@ public static class CommandLine
         new(DesktopAdvertService.kOptionTestAdverts, "--" + DesktopAdvertService.kOptionTestAdverts, "show the desktop's test interstitial adverts (every two minutes in the menus, between jumps, on the pause screen); rewarded test adverts are always offered"),
         new(HillViewer.kOptionHill, "--view-hill N", "look at one generated hill, 0 to 20"),
         new(HillViewer.kOptionView, "--view intro|introend|gate|side|landing|outrun", "with --view-hill: where the camera stands (default intro)"),
+        new(CareerTour.kOption, "--" + CareerTour.kOption + " PREFIX", "without a direct-boot option: name the jumper from the career button, open the career menu and the cup's events, play the next event and come back, open the abandon question and the cup-unlocked notice, saving PREFIX-career/cup-list/cup-after/career-after/abort/unlocked.png, then quit"),
         new(HillBalanceTable.kOptionTable, "--balance-table [SEEDS]", "fly and print the balance table over SEEDS wind seeds (default 3), no window"),
         new(HillBalanceTable.kOptionHills, "--balance-hills LIST", "with --balance-table: only these hills, e.g. 0,11,20"),
     };
@@ -133,7 +134,7 @@ public static class CommandLine
     {
         if (anOptions == null) return;
         if (!string.IsNullOrEmpty(anOptions.ScreenshotPath)) anOptions.ScreenshotPath = Path.GetFullPath(anOptions.ScreenshotPath, aStartFolder);
-        foreach (string key in new[] { FrameOptions.kOptionFrameStats, "shots", MenuTour.kOption, ProfileTour.kOption })
+        foreach (string key in new[] { FrameOptions.kOptionFrameStats, "shots", MenuTour.kOption, ProfileTour.kOption, CareerTour.kOption })
         {
             string path = anOptions.Get(key);
             if (!string.IsNullOrEmpty(path) && path != "true") anOptions.Extra[key] = Path.GetFullPath(path, aStartFolder);

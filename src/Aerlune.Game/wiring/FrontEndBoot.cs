@@ -30,6 +30,7 @@ public static class FrontEndBoot
         }
         if (anOptions.Has(MenuTour.kOption)) MenuTour.Start(anOptions.Get(MenuTour.kOption));
         if (anOptions.Has(ProfileTour.kOption)) ProfileTour.Start(anOptions.Get(ProfileTour.kOption));
+        if (anOptions.Has(CareerTour.kOption)) CareerTour.Start(anOptions.Get(CareerTour.kOption));
         OpenForTheGate(anOptions);
         anEngine.Scenes.LoadScene((int)Globals.Scene.TERMS);
     }

@@ -40,6 +40,7 @@ public static class FrontEndScene
         manager.SetMainCamera(camera);
         manager.SetScreen(UIFEManager.Screen.MAIN_MENU, MainMenu.Build(go, aLinks, manager).GameObject);
         manager.SetScreen(UIFEManager.Screen.QUICK_JUMP, QuickJumpMenu.Build(go, aLinks, manager).GameObject);
+        CareerWiring.BuildInto(manager, go, aLinks);
         ProfileScreensWiring.BuildInto(manager, go);
         StoreScreensWiring.BuildInto(manager, go);
         ServicePopupsWiring.BuildInto(manager, go);

@@ -20,6 +20,6 @@ public sealed class GameLinks : ILinks
     public TrackDataLinks Track;
     /// <summary>The event scoring's view of the hill catalogue and the scene loader.</summary>
     public GameHandlerLinks Handler;
-    /// <summary>The career's cup and season notices (a stand-in until the front end's overlays exist).</summary>
+    /// <summary>The career's cup and season notices, opened as the front end's overlays.</summary>
     public ICareerNotices CareerNotices;
 }

@@ -26,7 +26,7 @@ public static class GameServices
             PlayerPrefs.Store = new FilePreferenceStore(FilePreferenceStore.kFileName, SaveData.kVersionKey);
         AudioSystem.Instance();
 
-        s_links = new GameLinks { Adverts = new AdvertsLink(), Online = new OnlineServicesStandIn(), CareerNotices = new CareerNoticesStandIn() };
+        s_links = new GameLinks { Adverts = new AdvertsLink(), Online = new OnlineServicesStandIn(), CareerNotices = new FrontEndCareerNotices() };
         CareerNotices.Current = s_links.CareerNotices;
         s_root = new GameObject("Services");
         s_root.DontDestroyOnLoad();

@@ -62,8 +62,8 @@ public class ProfileWiringTests
         using var rig = AtTheGate(() => SaveData.Instance().myLoadSaveData.myTotalSP = 12, "--quick-jump", "3");
         SeasonEndToEndTests.PlaySeason(SaveData.Instance());
         Assert.True(SkiCareer.getSeason().hasCompletedCareer());
-        // The career's notices reach the front end's stand-in, which says what it could not show.
-        Assert.True(rig.myFolder.Logged("the career finished notice is not shown"));
+        // The career's notices are the front end's overlays: played out on a hill, they say what they could not show.
+        Assert.True(rig.myFolder.Logged("the OVERLAY_CAREER_FINISHED notice is not shown"));
         string path = rig.myFolder.File(Analytics.kFileName);
         var line = File.ReadAllLines(path).Single(l => l.Contains("\"Season Completed\""));
         var values = JsonDocument.Parse(line).RootElement.GetProperty("values");
