@@ -38,15 +38,18 @@ sealed unsafe class SceneRenderer
         public float Distance;
     }
 
-    readonly List<DrawItem> myOpaque = new();
-    readonly List<DrawItem> myTransparent = new();
-    readonly List<DrawItem> myOnTop = new();
+    // Room for every piece a hill can show at once, made up front: growing these the first
+    // time the flight's view takes in more pieces than the gate's did was garbage in flight.
+    const int kDrawRoom = 8192, kUsedRoom = 4096;
+    readonly List<DrawItem> myOpaque = new(kDrawRoom);
+    readonly List<DrawItem> myTransparent = new(kDrawRoom / 4);
+    readonly List<DrawItem> myOnTop = new(kDrawRoom / 16);
     readonly Aerlune.Platform.Material myDefaultMaterial = new();
     bool myDirect;
     static readonly Comparison<DrawItem> s_nearFirst = (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Distance.CompareTo(b.Distance);
     static readonly Comparison<DrawItem> s_farFirst = (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : b.Distance.CompareTo(a.Distance);
-    readonly HashSet<Aerlune.Platform.Mesh> myUsedMeshes = new(ReferenceEqualityComparer.Instance);
-    readonly HashSet<Aerlune.Platform.Texture2D> myUsedTextures = new(ReferenceEqualityComparer.Instance);
+    readonly HashSet<Aerlune.Platform.Mesh> myUsedMeshes = new(kUsedRoom, ReferenceEqualityComparer.Instance);
+    readonly HashSet<Aerlune.Platform.Texture2D> myUsedTextures = new(kUsedRoom / 4, ReferenceEqualityComparer.Instance);
 
     public SceneRenderer(GpuResources aGpu)
     {

@@ -53,9 +53,11 @@ public static class GameServices
         StartStoreServices();
         RenderQualityWatcher.Init(LaunchOptions.Current);
         saveData.myLinks = ProfileWiring(s_links.Online);
-        // A run of the game starts with no good jumps made and no rating prompt offered.
+        // A run of the game starts with no good jumps made and no rating prompt or advert offer made.
         UIFEManager.myHasShownRateAppPopup = false;
         TrackData.myNumerOfDecentJumps = 0;
+        ProfileEquipmentScreen.myHasShownWtachAdsPopup = false;
+        ProfileTrainingScreen.myHasShownWtachAdsPopup = false;
         ServicePopupsWiring.CreateNotifications(s_root);
         WireScreens();
         // The profile starts last, once every service it reads from exists.

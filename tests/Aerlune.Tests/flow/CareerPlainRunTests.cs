@@ -14,16 +14,7 @@ public sealed class CareerPlainRunTests
 {
     static string T(string aKey) => LocalizedTextManager.Get(aKey);
 
-    static PlainRunRig PastTheTerms(params string[] anArgs)
-    {
-        var rig = new PlainRunRig(anArgs);
-        Assert.True(rig.RunUntil(() => rig.myTermsSeen, 60));
-        PlayerPrefs.SetInt(TOSView.kAcceptedKey, 1);
-        PlayerPrefs.Save();
-        rig.Restart(anArgs);
-        rig.WaitFor(FE.MAIN_MENU);
-        return rig;
-    }
+    static PlainRunRig PastTheTerms(params string[] anArgs) => PlainRunRig.WithTermsAccepted(anArgs);
 
     static CupLevelSelect Events(PlainRunRig aRig) => aRig.FrontEnd.GetScreen(FE.CUP_LEVEL_SELECT).GetComponent<CupLevelSelect>();
     static CareerMenu Career(PlainRunRig aRig) => aRig.FrontEnd.GetScreen(FE.CAREER_MENU).GetComponent<CareerMenu>();

@@ -17,13 +17,7 @@ public sealed class EquipmentVisitTests
 
     static PlainRunRig ToTheHub()
     {
-        var rig = new PlainRunRig();
-        Assert.True(rig.RunUntil(() => rig.myTermsSeen, 60));
-        rig.Run(10);
-        rig.ClickText(T("TEXT_TERMS_AGREE"));
-        rig.ClickText(T("TEXT_TERMS_STORAGE"));
-        rig.Click(T("TEXT_ACCEPT"));
-        rig.WaitFor(FE.MAIN_MENU);
+        var rig = PlainRunRig.PastTheTerms();
         string oldName = SaveData.Instance().getProfileUsername();
         rig.Click(oldName);
         rig.WaitFor(FE.PROFILE_EDIT);

@@ -19,13 +19,7 @@ public sealed class FrontEndStageTests
 
     static PlainRunRig PastTheTerms()
     {
-        var rig = new PlainRunRig();
-        Assert.True(rig.RunUntil(() => rig.myTermsSeen, 60));
-        rig.Run(10);
-        rig.ClickText(T("TEXT_TERMS_AGREE"));
-        rig.ClickText(T("TEXT_TERMS_STORAGE"));
-        rig.Click(T("TEXT_ACCEPT"));
-        rig.WaitFor(FE.MAIN_MENU);
+        var rig = PlainRunRig.PastTheTerms();
         rig.Run(120);
         return rig;
     }

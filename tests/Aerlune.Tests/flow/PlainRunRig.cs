@@ -26,6 +26,31 @@ public sealed class PlainRunRig : IDisposable
     public Vector2 myLoadingPin;
     public string myLoadingHillName;
 
+    /// <summary>A first run whose terms gate is passed as a player does: both boxes ticked, Accept clicked, on to the main menu.</summary>
+    public static PlainRunRig PastTheTerms(params string[] anArgs)
+    {
+        var rig = new PlainRunRig(anArgs);
+        if (!rig.RunUntil(() => rig.myTermsSeen, 60)) throw new XunitException("The terms gate never showed");
+        rig.Run(10);
+        rig.ClickText(LocalizedTextManager.Get("TEXT_TERMS_AGREE"));
+        rig.ClickText(LocalizedTextManager.Get("TEXT_TERMS_STORAGE"));
+        rig.Click(LocalizedTextManager.Get("TEXT_ACCEPT"));
+        rig.WaitFor(UIFEManager.Screen.MAIN_MENU);
+        return rig;
+    }
+
+    /// <summary>A run on a folder whose terms were accepted before (stored, then the program started over), on the main menu.</summary>
+    public static PlainRunRig WithTermsAccepted(params string[] anArgs)
+    {
+        var rig = new PlainRunRig(anArgs);
+        if (!rig.RunUntil(() => rig.myTermsSeen, 60)) throw new XunitException("The terms gate never showed");
+        PlayerPrefs.SetInt(TOSView.kAcceptedKey, 1);
+        PlayerPrefs.Save();
+        rig.Restart(anArgs);
+        rig.WaitFor(UIFEManager.Screen.MAIN_MENU);
+        return rig;
+    }
+
     public PlainRunRig(params string[] anArgs)
     {
         Log.WriteToConsole = false;

@@ -15,17 +15,7 @@ public sealed class ProfileFrontEndTests
 {
     static string T(string aKey) => LocalizedTextManager.Get(aKey);
 
-    static PlainRunRig PastTheTerms()
-    {
-        var rig = new PlainRunRig();
-        Assert.True(rig.RunUntil(() => rig.myTermsSeen, 60));
-        rig.Run(10);
-        rig.ClickText(T("TEXT_TERMS_AGREE"));
-        rig.ClickText(T("TEXT_TERMS_STORAGE"));
-        rig.Click(T("TEXT_ACCEPT"));
-        rig.WaitFor(FE.MAIN_MENU);
-        return rig;
-    }
+    static PlainRunRig PastTheTerms(params string[] anArgs) => PlainRunRig.PastTheTerms(anArgs);
 
     [Fact]
     public void With_the_mouse_settings_switch_the_music_off_and_the_mode_to_pro_and_keep_them()

@@ -17,16 +17,7 @@ public sealed class ServicePopupsRunTests
     static string T(string aKey) => LocalizedTextManager.Get(aKey);
 
     /// <summary>A first run past the terms gate (accepted in the data folder), on the main menu.</summary>
-    static PlainRunRig PastTheGate(params string[] anArgs)
-    {
-        var rig = new PlainRunRig(anArgs);
-        Assert.True(rig.RunUntil(() => rig.myTermsSeen, 60));
-        PlayerPrefs.SetInt(TOSView.kAcceptedKey, 1);
-        PlayerPrefs.Save();
-        rig.Restart(anArgs);
-        rig.WaitFor(FE.MAIN_MENU);
-        return rig;
-    }
+    static PlainRunRig PastTheGate(params string[] anArgs) => PlainRunRig.WithTermsAccepted(anArgs);
 
     static int Overlay(PlainRunRig aRig) => aRig.FrontEnd.GetActiveOverlayScreenIndex();
     static bool IsOpen(PlainRunRig aRig, FE anOverlay) => aRig.FrontEnd != null && aRig.FrontEnd.isOverlayScreenActive(anOverlay);

@@ -14,17 +14,7 @@ public sealed class StoreFrontEndTests
 {
     static string T(string aKey) => LocalizedTextManager.Get(aKey);
 
-    static PlainRunRig PastTheTerms(params string[] anArgs)
-    {
-        var rig = new PlainRunRig(anArgs);
-        Assert.True(rig.RunUntil(() => rig.myTermsSeen, 60));
-        rig.Run(10);
-        rig.ClickText(T("TEXT_TERMS_AGREE"));
-        rig.ClickText(T("TEXT_TERMS_STORAGE"));
-        rig.Click(T("TEXT_ACCEPT"));
-        rig.WaitFor(FE.MAIN_MENU);
-        return rig;
-    }
+    static PlainRunRig PastTheTerms(params string[] anArgs) => PlainRunRig.PastTheTerms(anArgs);
 
     static bool StoreOpen(PlainRunRig aRig) => aRig.FrontEnd.isOverlayScreenActive(FE.OVERLAY_STORE);
     static bool Shown(string aText) => PlainRunRig.ShownText(aText) != null;

@@ -14,17 +14,7 @@ public sealed class TrainingFrontEndTests
 {
     static string T(string aKey) => LocalizedTextManager.Get(aKey);
 
-    static PlainRunRig PastTheTerms(params string[] anArgs)
-    {
-        var rig = new PlainRunRig(anArgs);
-        Assert.True(rig.RunUntil(() => rig.myTermsSeen, 60));
-        rig.Run(10);
-        rig.ClickText(T("TEXT_TERMS_AGREE"));
-        rig.ClickText(T("TEXT_TERMS_STORAGE"));
-        rig.Click(T("TEXT_ACCEPT"));
-        rig.WaitFor(FE.MAIN_MENU);
-        return rig;
-    }
+    static PlainRunRig PastTheTerms(params string[] anArgs) => PlainRunRig.PastTheTerms(anArgs);
 
     static ProfileTrainingScreen Screen(PlainRunRig aRig) =>
         aRig.FrontEnd.GetScreen(FE.PROFILE_TRAINING).GetComponent<ProfileTrainingScreen>();
