@@ -4,11 +4,16 @@ namespace Aerlune.Content;
 public sealed class HillMeshes
 {
     /// <summary>LandingDrawn is the landing surface as drawn: the same slope in fewer rows (Landing is what the jumper lands on).</summary>
-    public Mesh Ramp, Landing, LandingDrawn, Lines, Terrain, Wood, Steel, Fences, Stands, Crowd, FarCrowd, Trees, MidTrees, FarTrees, Lamps;
+    public Mesh Ramp, Landing, LandingDrawn, Lines, Terrain, Wood, Steel, Fences, Stands, Crowd, FarCrowd, Lamps;
     public HillLayout Layout;
     public List<Vector3> TreeFeet = new();
-    /// <summary>The trees as drawn: patch by patch, each in its three cuts (Trees, MidTrees and FarTrees hold the whole forest in each cut).</summary>
+    /// <summary>The trees as drawn: patch by patch, each in its three cuts.</summary>
     public List<TreeCell> TreeCells = new();
+    Mesh myTrees, myMidTrees, myFarTrees;
+    /// <summary>The whole forest in one cut, joined from the patches when first asked for (the game itself draws the patches).</summary>
+    public Mesh Trees => myTrees ??= Join(TreeCells.Select(c => c.Near), "trees");
+    public Mesh MidTrees => myMidTrees ??= Join(TreeCells.Select(c => c.Mid), "middle trees");
+    public Mesh FarTrees => myFarTrees ??= Join(TreeCells.Select(c => c.Far), "far trees");
     public int TreeCount => TreeFeet.Count;
 
     /// <summary>Generates every mesh of a hill from its figures; aMetresPerScene places the distance lines.</summary>
@@ -17,7 +22,7 @@ public sealed class HillMeshes
         var layout = new HillLayout(aFigures, aSeed, aSetting);
         var ramp = new MeshBuilder(); var landing = new MeshBuilder(); var landingDrawn = new MeshBuilder(); var lines = new MeshBuilder(); var terrain = new MeshBuilder();
         var wood = new MeshBuilder(); var steel = new MeshBuilder(); var fences = new MeshBuilder();
-        var stands = new MeshBuilder(); var crowd = new MeshBuilder(); var farCrowd = new MeshBuilder(); var trees = new MeshBuilder(); var midTrees = new MeshBuilder(); var farTrees = new MeshBuilder(); var lamps = new MeshBuilder();
+        var stands = new MeshBuilder(); var crowd = new MeshBuilder(); var farCrowd = new MeshBuilder(); var lamps = new MeshBuilder();
         // The ground first: everything that stands on it asks it for its height.
         layout.Ground = TerrainBuilder.Build(layout, terrain);
         InrunBuilder.BuildRampSurface(layout, ramp);
@@ -29,13 +34,13 @@ public sealed class HillMeshes
         StandsBuilder.Build(layout, stands, crowd, farCrowd);
         TownBuilder.Build(layout, wood, lamps, terrain);
         var treeCells = new List<TreeCell>();
-        List<Vector3> treeFeet = TreeBuilder.Build(layout, trees, midTrees, farTrees, treeCells);
+        List<Vector3> treeFeet = TreeBuilder.Build(layout, treeCells);
         return new HillMeshes
         {
             Layout = layout,
             Ramp = ramp.ToMesh("ramp"), Landing = landing.ToMesh("landing"), LandingDrawn = landingDrawn.ToMesh("landing drawn"), Lines = lines.ToMesh("distance lines"), Terrain = terrain.ToMesh("terrain"),
             Wood = wood.ToMesh("inrun and buildings"), Steel = steel.ToMesh("steel"), Fences = fences.ToMesh("fences"),
-            Stands = stands.ToMesh("stands"), Crowd = Pieces(crowd.ToMesh("crowd"), StandsBuilder.kPieceTriangles), FarCrowd = Pieces(farCrowd.ToMesh("far crowd"), StandsBuilder.kPieceTriangles), Trees = trees.ToMesh("trees"), MidTrees = midTrees.ToMesh("middle trees"), FarTrees = farTrees.ToMesh("far trees"), Lamps = lamps.ToMesh("lamps"),
+            Stands = stands.ToMesh("stands"), Crowd = Pieces(crowd.ToMesh("crowd"), StandsBuilder.kPieceTriangles), FarCrowd = Pieces(farCrowd.ToMesh("far crowd"), StandsBuilder.kPieceTriangles), Lamps = lamps.ToMesh("lamps"),
             TreeFeet = treeFeet, TreeCells = treeCells,
         };
     }
@@ -48,5 +53,27 @@ public sealed class HillMeshes
 
     /// <summary>Triangles of every mesh (the middle and far trees and far crowd are stand-ins, the drawn landing a copy: not counted).</summary>
     public int TotalTriangles =>
-        new[] { Ramp, Landing, Lines, Terrain, Wood, Steel, Fences, Stands, Crowd, Trees, Lamps }.Sum(m => m?.TriangleCount ?? 0);
+        new[] { Ramp, Landing, Lines, Terrain, Wood, Steel, Fences, Stands, Crowd, Lamps }.Sum(m => m?.TriangleCount ?? 0) + TreeCells.Sum(c => c.Near.TriangleCount);
+
+    static Mesh Join(IEnumerable<Mesh> aMeshes, string aName)
+    {
+        var parts = aMeshes.ToList();
+        var joined = new Mesh
+        {
+            Name = aName,
+            Vertices = parts.SelectMany(m => m.Vertices).ToArray(),
+            Normals = parts.SelectMany(m => m.Normals).ToArray(),
+            UVs = parts.SelectMany(m => m.UVs).ToArray(),
+            Colors = parts.SelectMany(m => m.Colors).ToArray(),
+        };
+        var indices = new List<int>();
+        int offset = 0;
+        foreach (Mesh m in parts)
+        {
+            foreach (int i in m.Indices) indices.Add(i + offset);
+            offset += m.Vertices.Length;
+        }
+        joined.Indices = indices.ToArray();
+        return joined;
+    }
 }

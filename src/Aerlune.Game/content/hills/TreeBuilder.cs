@@ -13,10 +13,10 @@ public static class TreeBuilder
     public const float kCellSize = 60f;
 
     /// <summary>
-    /// Places the trees into aTrees, each again in a plainer cut of the same outline into aMidTrees
-    /// and as one plain cone into aFarTrees.
+    /// Places the trees into 60 m patches of ground, each tree in its patch's three cuts: whole, a
+    /// plainer cut of the same outline, and one plain cone. Returns the trees' feet.
     /// </summary>
-    public static List<Vector3> Build(HillLayout aLayout, MeshBuilder aTrees, MeshBuilder aMidTrees, MeshBuilder aFarTrees, List<TreeCell> aCells = null)
+    public static List<Vector3> Build(HillLayout aLayout, List<TreeCell> aCells)
     {
         var rng = new Random(aLayout.Seed * 7919 + 13);
         float zMin = aLayout.Profile.InrunTop.X - 140f, zMax = aLayout.Profile.OutrunEnd.X + 120f;
@@ -46,19 +46,15 @@ public static class TreeBuilder
             float ground = aLayout.GroundHeight(x, z);
             float height = 7f + (float)rng.NextDouble() * 9f;
             int shade = rng.Next(HillPalette.Pines.Length);
-            Tree(aTrees, aMidTrees, aFarTrees, new Vector3(x, ground, z), height, shade, placed);
             feet.Add(new Vector3(x, ground, z));
-            if (aCells != null)
-            {
-                var key = ((int)MathF.Floor(x / kCellSize), (int)MathF.Floor(z / kCellSize));
-                if (!cells.TryGetValue(key, out var cell)) cell = (new MeshBuilder(), new MeshBuilder(), new MeshBuilder(), Vector3.Zero, 0);
-                Tree(cell.near, cell.mid, cell.far, new Vector3(x, ground, z), height, shade, placed);
-                cells[key] = (cell.near, cell.mid, cell.far, cell.sum + new Vector3(x, ground + height * 0.5f, z), cell.count + 1);
-            }
+            // Only the patches are kept: a whole-forest mesh beside them would be the same trees twice in memory.
+            var key = ((int)MathF.Floor(x / kCellSize), (int)MathF.Floor(z / kCellSize));
+            if (!cells.TryGetValue(key, out var cell)) cell = (new MeshBuilder(), new MeshBuilder(), new MeshBuilder(), Vector3.Zero, 0);
+            Tree(cell.near, cell.mid, cell.far, new Vector3(x, ground, z), height, shade, placed);
+            cells[key] = (cell.near, cell.mid, cell.far, cell.sum + new Vector3(x, ground + height * 0.5f, z), cell.count + 1);
             placed++;
         }
-        if (aCells != null)
-            foreach (var cell in cells.OrderBy(e => e.Key))
+        foreach (var cell in cells.OrderBy(e => e.Key))
                 aCells.Add(new TreeCell
                 {
                     Centre = cell.Value.sum / cell.Value.count,

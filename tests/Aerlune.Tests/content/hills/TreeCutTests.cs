@@ -27,12 +27,11 @@ public class TreeCutTests : IDisposable
         Assert.True(meshes.TreeCount > 100, meshes.TreeCount + " trees");
         Assert.True(meshes.TreeCells.Count > 1, meshes.TreeCells.Count + " patches");
         // The patches together hold the whole forest in each cut, no tree twice and none left out.
-        Assert.Equal(meshes.Trees.TriangleCount, meshes.TreeCells.Sum(c => c.Near.TriangleCount));
-        Assert.Equal(meshes.MidTrees.TriangleCount, meshes.TreeCells.Sum(c => c.Mid.TriangleCount));
-        Assert.Equal(meshes.FarTrees.TriangleCount, meshes.TreeCells.Sum(c => c.Far.TriangleCount));
-        Assert.Equal(meshes.TreeCount * TreeBuilder.kNearTreeTriangles, meshes.Trees.TriangleCount);
-        Assert.Equal(meshes.TreeCount * TreeBuilder.kMidTreeTriangles, meshes.MidTrees.TriangleCount);
-        Assert.Equal(meshes.TreeCount * TreeBuilder.kFarTreeTriangles, meshes.FarTrees.TriangleCount);
+        Assert.Equal(meshes.TreeCount * TreeBuilder.kNearTreeTriangles, meshes.TreeCells.Sum(c => c.Near.TriangleCount));
+        Assert.Equal(meshes.TreeCount * TreeBuilder.kMidTreeTriangles, meshes.TreeCells.Sum(c => c.Mid.TriangleCount));
+        Assert.Equal(meshes.TreeCount * TreeBuilder.kFarTreeTriangles, meshes.TreeCells.Sum(c => c.Far.TriangleCount));
+        // Each patch has its trees in all three cuts.
+        Assert.All(meshes.TreeCells, c => Assert.Equal(c.Near.TriangleCount / TreeBuilder.kNearTreeTriangles, c.Far.TriangleCount / TreeBuilder.kFarTreeTriangles));
         foreach (Vector3 foot in meshes.TreeFeet)
         {
             // A tree's foot lies under boughs of exactly one patch, in every cut.
