@@ -159,7 +159,8 @@ sealed class DesktopHost
     static void ReportMemory()
     {
         using var self = Process.GetCurrentProcess();
-        Console.WriteLine($"window: resident {self.WorkingSet64 / 1048576.0:0.0} MB, peak {self.PeakWorkingSet64 / 1048576.0:0.0} MB");
+        // The managed heap's share tells the game's own data from the GL driver's and the libraries'.
+        Console.WriteLine($"window: resident {self.WorkingSet64 / 1048576.0:0.0} MB, peak {self.PeakWorkingSet64 / 1048576.0:0.0} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MB");
     }
 
     /// <summary>Frame-time percentiles of the run (the first frames are start-up and left out).</summary>
