@@ -52,6 +52,10 @@ sealed class DesktopHost
         AudioSystem.SetInstance(myAudio);
 
         var engine = Engine.Create();
+        // Building a scene (a hill is hundreds of thousands of vertices made through lists) leaves
+        // tens of megabytes of garbage that the collector would keep committed for a long while;
+        // the frame that built it is a hitch behind the loading screen already, so collect there.
+        engine.Scenes.SceneLoaded += (_, _) => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         string what = Boot.Start(engine, myOptions);
         Log.Write("Started the " + what + " in a " + myOptions.WindowWidth + "x" + myOptions.WindowHeight + " window");
 
