@@ -57,11 +57,14 @@ public static class HillSceneBuilder
         var crowd = Part(root, "Crowd", null, meshes.Crowd, plain);
         crowd.CastShadows = false;
         if (meshes.FarCrowd != null && meshes.FarCrowd.TriangleCount > 0) AddCrowdCuts(crowd, meshes, plain);
-        var trees = Part(root, "Trees", null, meshes.Trees, plain);
-        trees.FarDistance = TreeBuilder.kDetailDistance;
-        var farTrees = LandmarkBuilder.AddRenderer(trees.GameObject, meshes.FarTrees, plain);
-        farTrees.NearDistance = TreeBuilder.kDetailDistance;
-        farTrees.CastShadows = false;
+        var trees = new GameObject("Trees", root.Transform);
+        foreach (TreeCell cell in meshes.TreeCells)
+        {
+            // Each patch in one cut at a time, chosen by the distance of its centre.
+            Band(LandmarkBuilder.AddRenderer(trees, cell.Near, plain), cell.Centre, 0f, TreeBuilder.kNearDistance).CastShadows = true;
+            Band(LandmarkBuilder.AddRenderer(trees, cell.Mid, plain), cell.Centre, TreeBuilder.kNearDistance, TreeBuilder.kDetailDistance);
+            Band(LandmarkBuilder.AddRenderer(trees, cell.Far, plain), cell.Centre, TreeBuilder.kDetailDistance, float.PositiveInfinity);
+        }
         Part(root, "Floodlights", null, meshes.Lamps, lamps).CastShadows = false;
         HillColliders.Attach(ramp, meshes.Ramp, HillColliders.kRampFriction, FrictionCombine.MINIMUM);
         HillColliders.Attach(landing, meshes.Landing, HillColliders.kLandingFriction, FrictionCombine.MAXIMUM);
@@ -81,7 +84,7 @@ public static class HillSceneBuilder
     {
         Vector3 leftOut = CrowdCuts.kLeftOutFromUphill;
         aFigures.FarDistance = StandsBuilder.kDetailDistance;
-        aFigures.BandByCentre = true;
+        aFigures.PiecesByCentre = true;
         aFigures.TwinLeavesOut = leftOut;
         var figuresFromUphill = Cut(aFigures, aMeshes.CrowdFromUphill, aMaterial, 0f, StandsBuilder.kDetailDistance);
         figuresFromUphill.FacesLeftOut = leftOut;
@@ -104,9 +107,19 @@ public static class HillSceneBuilder
         var r = LandmarkBuilder.AddRenderer(aFigures.GameObject, aMesh, aMaterial);
         r.NearDistance = aNear;
         r.FarDistance = aFar;
-        r.BandByCentre = true;
+        r.PiecesByCentre = true;
         r.CastShadows = false;
         return r;
+    }
+
+    static MeshRenderer Band(MeshRenderer aRenderer, Vector3 aCentre, float aNear, float aFar)
+    {
+        aRenderer.BandByCentre = true;
+        aRenderer.BandCentre = aCentre;
+        aRenderer.NearDistance = aNear;
+        aRenderer.FarDistance = aFar;
+        aRenderer.CastShadows = false;
+        return aRenderer;
     }
 
     static MeshRenderer Part(GameObject aRoot, string aName, string aTag, Mesh aMesh, Material aMaterial)

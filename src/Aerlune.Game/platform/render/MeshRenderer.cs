@@ -18,13 +18,20 @@ public sealed class MeshRenderer : Behaviour
     public float NearDistance;
     public float FarDistance = float.PositiveInfinity;
     /// <summary>
-    /// Judge the band by the piece's centre alone: twin pieces of meshes that meet at a distance
-    /// then never show together nor both go missing (see <see cref="DetailBand"/>).
+    /// Whether the whole renderer is in or out of its band by the distance of BandCentre (in the
+    /// object's space) rather than piece by piece: renderers of one group of things that share the
+    /// centre and meet at their distances show exactly one of them, never both, never none.
     /// </summary>
     public bool BandByCentre;
+    public Vector3 BandCentre;
+    /// <summary>
+    /// Judge each piece's band by the piece's centre alone: twin pieces of meshes that meet at a
+    /// distance then never show together nor both go missing (see <see cref="DetailBand"/>).
+    /// </summary>
+    public bool PiecesByCentre;
     /// <summary>
     /// For a stand-in that only serves eyes in front of it (cards facing one way): with a direction
-    /// here (in the object's space), a <see cref="BandByCentre"/> renderer changes over at its
+    /// here (in the object's space), a <see cref="PiecesByCentre"/> renderer changes over at its
     /// NearDistance only for eyes at least <see cref="FrontSine"/> (of the distance) in front of a
     /// piece's centre along it. Give the renderer it takes over from the same direction as
     /// <see cref="FrontOfFar"/>: that one keeps drawing beyond its FarDistance for the other eyes.

@@ -7,6 +7,13 @@ namespace Aerlune.Platform;
 /// </summary>
 public static class PieceView
 {
+    /// <summary>For a renderer in or out of its band as a whole (<see cref="MeshRenderer.BandByCentre"/>): whether it is in for anEye.</summary>
+    public static bool RendererInBand(MeshRenderer aRenderer, in Matrix4x4 aWorld, Vector3 anEye) =>
+        !aRenderer.BandByCentre || DetailBand.ShowsCentre(aRenderer, Vector3.Distance(anEye, Vector3.Transform(aRenderer.BandCentre, aWorld)));
+
+    /// <summary>Whether the pieces of a renderer need their distances judged one by one.</summary>
+    public static bool Banded(MeshRenderer aRenderer) => !aRenderer.BandByCentre && !DetailBand.Unbounded(aRenderer);
+
     /// <summary>aMin and aMax are the piece's bounds in the renderer's own space; aCentreDistance is the eye's distance to the piece's centre.</summary>
     public static bool Sends(MeshRenderer aRenderer, Vector3 aMin, Vector3 aMax, in Matrix4x4 aWorld, Vector3 anEye, in ViewFrustum aFrustum, bool aBanded, out float aCentreDistance)
     {

@@ -55,9 +55,10 @@ public sealed class TriangleCensus
                 if (b is not MeshRenderer r || !r.IsActiveAndEnabled || !r.Visible || r.Mesh == null) continue;
                 var (min, max, triangles, _) = PiecesOf(r.Mesh);
                 Matrix4x4 world = r.Transform.LocalToWorld;
-                bool banded = !DetailBand.Unbounded(r);
+                bool banded = PieceView.Banded(r);
                 string name = go.Name + ":" + r.Mesh.Name;
                 byName.TryGetValue(name, out var sum);
+                if (!PieceView.RendererInBand(r, world, eye)) { byName[name] = sum; continue; }
                 for (int i = 0; i < triangles.Length; i++)
                     if (PieceView.Sends(r, min[i], max[i], world, eye, frustum, banded, out _)) { sum.triangles += triangles[i]; sum.pieces++; }
                 byName[name] = sum;

@@ -60,9 +60,9 @@ public class DetailBandTests
     {
         var cuts = new[]
         {
-            new MeshRenderer { FarDistance = 110f, BandByCentre = true },
-            new MeshRenderer { NearDistance = 110f, FarDistance = 190f, BandByCentre = true },
-            new MeshRenderer { NearDistance = 190f, BandByCentre = true },
+            new MeshRenderer { FarDistance = 110f, PiecesByCentre = true },
+            new MeshRenderer { NearDistance = 110f, FarDistance = 190f, PiecesByCentre = true },
+            new MeshRenderer { NearDistance = 190f, PiecesByCentre = true },
         };
         for (float d = 0f; d < 400f; d += 0.25f)
             foreach (float at in new[] { d, Math.Max(0f, MathF.BitDecrement(d)), MathF.BitIncrement(d) })
