@@ -3,7 +3,7 @@ namespace Aerlune.Content;
 /// <summary>
 /// The builders of the crowd's cuts, nearest first: figures; figures without their downhill
 /// faces, for eyes up the hill of a whole block; three cards; the cards without the downhill
-/// one; one card. All of them hold every spectator in the same pieces.
+/// one; two triangles for distant eyes up the hill. All of them hold every spectator in the same pieces.
 /// </summary>
 public sealed class CrowdCuts
 {

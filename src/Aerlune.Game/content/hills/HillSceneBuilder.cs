@@ -76,8 +76,8 @@ public static class HillSceneBuilder
     /// <summary>
     /// The crowd's cuts share their pieces and change over by a piece's centre, so each
     /// spectator is drawn once, in the cut its block's distance and side ask for: figures near by,
-    /// three cards beyond <see cref="StandsBuilder.kDetailDistance"/>, one card beyond
-    /// <see cref="StandsBuilder.kDistantDistance"/> for eyes above and up the hill; the figures and
+    /// three cards beyond <see cref="StandsBuilder.kDetailDistance"/>, two triangles beyond
+    /// <see cref="StandsBuilder.kDistantDistance"/> for eyes up the hill; the figures and
     /// cards without their downhill faces for eyes up the hill of a whole block.
     /// </summary>
     static void AddCrowdCuts(MeshRenderer aFigures, HillMeshes aMeshes, Material aMaterial)

@@ -9,24 +9,24 @@ public static class StandsBuilder
     /// <summary>Spectators nearer than this are drawn as figures; beyond it each is three cards.</summary>
     public const float kDetailDistance = 110f;
     /// <summary>
-    /// Beyond this a spectator is one or two pixels, seen only from up the hill (the gate, the
-    /// inrun, the first of the flight): one card facing up and uphill serves.
+    /// Beyond this a spectator is one to three pixels, seen mostly from up the hill (the gate, the
+    /// inrun, the first of the flight): two triangles through its box facing that way serve.
     /// </summary>
     public const float kDistantDistance = 190f;
     /// <summary>
     /// A block is drawn with the distant cards only for eyes within about 37 degrees of this
     /// direction from its centre (8 degrees above straight up the hill): both triangles of every
     /// one of its cards, on either side of the outrun, then face the eye (the widest of them is 48
-    /// degrees off it, and a block is at most 5 degrees across from that far). The gate, the inrun
+    /// degrees off it, and a block's half-width is at most 5 degrees from that far). The gate, the inrun
     /// and the flight look from there; other eyes (a camera down in the valley beside the outrun,
     /// or behind a stand) keep the three cards.
     /// </summary>
     public static readonly Vector3 kDistantFacing = Vector3.Normalize(new Vector3(0f, 0.139f, -0.990f));
     public const float kDistantFrontSine = 0.80f;
     /// <summary>
-    /// The crowd is cut into blocks of the stands, the same in the figures and in both stand-ins,
-    /// and a block changes over by its centre: each spectator is drawn in exactly one of the three
-    /// at any eye position. Short blocks keep the change-over near the eye's distance.
+    /// The crowd is cut into blocks of the stands, the same in every cut, and a block changes over
+    /// by its centre: each spectator is drawn in exactly one cut at any eye position. Short blocks
+    /// keep the change-over near the eye's distance; longer ones cost fewer draws.
     /// </summary>
     public const float kBlockLength = 24f;
     public const int kBlockSteps = 7;
@@ -52,8 +52,8 @@ public static class StandsBuilder
     /// Builds the stands into aWood and the spectators into aCrowd's cuts: figures; three cards in
     /// the figure's colour, one from the foot of its front to the top of its back, which from
     /// above covers what the figure's top and front cover, and its uphill and downhill faces, with
-    /// three fifths of the triangles; one card from the foot of its uphill face to the top of its
-    /// downhill face; and the figures and three cards again without their downhill faces. Every
+    /// three fifths of the triangles; two triangles for the distant eyes up the hill; and the
+    /// figures and three cards again without their downhill faces. Every
     /// one of them spans the figure's own box, and all carry the same pieces (see <see cref="kBlockLength"/>).
     /// </summary>
     public static void Build(HillLayout aLayout, MeshBuilder aWood, CrowdCuts aCrowd)

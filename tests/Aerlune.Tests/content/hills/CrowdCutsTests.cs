@@ -4,7 +4,7 @@ using GS = Aerlune.Flow.GameManager.GameState;
 namespace Aerlune.Tests;
 
 /// <summary>
-/// The crowd is drawn in cuts (figures, three cards, one card; the first two also without their
+/// The crowd is drawn in cuts (figures, three cards, two distant triangles; the first two also without their
 /// downhill faces) that change over with the distance and the side the eye is on: each spectator
 /// must be drawn exactly once from any eye, a cut must face every camera that gets it, and the
 /// view from the gate must cost the cheapest cut.
@@ -89,7 +89,7 @@ public class CrowdCutsTests
             foreach (float d in new[] { StandsBuilder.kDetailDistance, StandsBuilder.kDistantDistance })
                 foreach (float nudge in new[] { -0.01f, 0f, 0.01f })
                     eyes.Add(centreOf(piece) + Vector3.Normalize(new Vector3(0.3f, 0.4f, -1f)) * (d + nudge));
-        // Beyond the last change-over the one-card cut serves only eyes well in front of its
+        // Beyond the last change-over the distant cut serves only eyes well in front of its
         // cards: eyes on the edge of that, from the side and from below.
         Vector3 n = StandsBuilder.kDistantFacing, across = Vector3.Normalize(Vector3.Cross(n, Vector3.UnitX));
         foreach (var piece in cuts.Pieces[0].Values)
@@ -132,13 +132,13 @@ public class CrowdCutsTests
         rig.Run(60);
         Cuts cuts = CutsOfTheScene(census);
         var gate = census.Count(rig.myEngine.Objects, Camera.Main, 16f / 9f);
+        Vector3 gateEye = Camera.Main.Transform.Position;
         Assert.True(rig.RunToEnd(), "the visit did not end");
 
-        // At the gate the stands are far down the hill: only the one-card cut of them is sent,
+        // At the gate the stands are far down the hill: only the distant cut of them is sent,
         // two triangles for each spectator of a piece in view, and some are in view.
         int sent = gate.Where(l => l.Name.StartsWith("Crowd:")).Sum(l => l.Triangles);
         int distant = gate.Where(l => l.Name == "Crowd:" + cuts.Distant.Mesh.Name).Sum(l => l.Triangles);
-        Vector3 gateEye = eyes[^1];
         bool standsAllFar = cuts.Pieces[0].Values.All(p => Vector3.Distance(gateEye, Vector3.Transform((p.Min + p.Max) * 0.5f, cuts.World)) >= StandsBuilder.kDistantDistance);
         if (aHill != 20) Assert.True(standsAllFar, "hill " + aHill + ": the stands are nearer the gate than expected");
         if (standsAllFar)
@@ -147,8 +147,8 @@ public class CrowdCutsTests
             Assert.Equal(distant, sent);
         }
 
-        // Every eye the visit used (gate, inrun, flight, landing, replay, results): the one card of
-        // the farthest cut faces it wherever that cut is drawn, or the crowd would vanish from its
+        // Every eye the visit used (gate, inrun, flight, landing, replay, results): the distant triangles
+        // face it wherever that cut is drawn, or the crowd would vanish from its
         // picture; and where a cut without downhill faces is drawn, every downhill face of its
         // twin turns its back on the eye, so nothing it could see is missing.
         int checkedCards = 0, checkedLeftOut = 0;
@@ -173,7 +173,7 @@ public class CrowdCutsTests
         rig.myData.FindData();
         var cuts = CutsOfTheScene(new TriangleCensus());
         int distant = Array.IndexOf(cuts.Renderers, cuts.Distant);
-        // Eyes on the rim of the directions the one-card cut serves, all the way round and
+        // Eyes on the rim of the directions the distant cut serves, all the way round and
         // from the change-over distance out: the cards of both sides of the outrun must face them.
         Vector3 n = Vector3.TransformNormal(StandsBuilder.kDistantFacing, cuts.World);
         Vector3 u = Vector3.Normalize(Vector3.Cross(n, Vector3.UnitX)), w = Vector3.Cross(n, u);
