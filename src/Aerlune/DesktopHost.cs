@@ -52,10 +52,6 @@ sealed class DesktopHost
         AudioSystem.SetInstance(myAudio);
 
         var engine = Engine.Create();
-        // Building a scene (a hill is hundreds of thousands of vertices made through lists) leaves
-        // tens of megabytes of garbage that the collector would keep committed for a long while;
-        // the frame that built it is a hitch behind the loading screen already, so collect there.
-        engine.Scenes.SceneLoaded += (_, _) => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         string what = Boot.Start(engine, myOptions);
         Log.Write("Started the " + what + " in a " + myOptions.WindowWidth + "x" + myOptions.WindowHeight + " window");
 
@@ -105,7 +101,15 @@ sealed class DesktopHost
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocStart;
             Raylib.EndDrawing();
             long frameEnd = Stopwatch.GetTimestamp();
-            if (first) ReportFirstFrame();
+            if (first)
+            {
+                ReportFirstFrame();
+                // Building a scene (a hill is hundreds of thousands of vertices made through lists)
+                // leaves tens of megabytes of garbage that the collector would keep committed for a
+                // long while; the frame that built it is a hitch behind the loading screen already,
+                // so collect there. Not before the first picture: that should come up at once.
+                engine.Scenes.SceneLoaded += (_, _) => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
             stats?.Write(Stopwatch.GetElapsedTime(frameStart, frameEnd).TotalMilliseconds, Stopwatch.GetElapsedTime(frameStart, workEnd).TotalMilliseconds,
                 allocated, inFlight, RenderCounters.DrawCalls, RenderCounters.Triangles,
                 Stopwatch.GetElapsedTime(frameStart, sceneStart).TotalMilliseconds, Stopwatch.GetElapsedTime(sceneStart, uiStart).TotalMilliseconds,
