@@ -52,6 +52,10 @@ sealed class DesktopHost
         AudioSystem.SetInstance(myAudio);
 
         var engine = Engine.Create();
+        // Building a scene (a hill is hundreds of thousands of vertices made through lists) leaves
+        // tens of megabytes of garbage that the collector would keep committed for a long while;
+        // the frame that built it is a hitch behind the loading screen already, so collect there.
+        engine.Scenes.SceneLoaded += (_, _) => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         string what = Boot.Start(engine, myOptions);
         Log.Write("Started the " + what + " in a " + myOptions.WindowWidth + "x" + myOptions.WindowHeight + " window");
 
@@ -159,7 +163,8 @@ sealed class DesktopHost
     static void ReportMemory()
     {
         using var self = Process.GetCurrentProcess();
-        Console.WriteLine($"window: resident {self.WorkingSet64 / 1048576.0:0.0} MB, peak {self.PeakWorkingSet64 / 1048576.0:0.0} MB");
+        // The managed heap's share tells the game's own data from the GL driver's and the libraries'.
+        Console.WriteLine($"window: resident {self.WorkingSet64 / 1048576.0:0.0} MB, peak {self.PeakWorkingSet64 / 1048576.0:0.0} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MB");
     }
 
     /// <summary>Frame-time percentiles of the run (the first frames are start-up and left out).</summary>

@@ -214,12 +214,24 @@ sealed unsafe class GpuResources
             m.Indices = Raylib.New<ushort>((uint)(triangleRoom * 3));
             Fill(ref m, c, verts, normals, uvs, colors);
             Raylib.UploadMesh(ref m, anEntry.Dynamic);
+            // A mesh that never changes is drawn from its GPU buffers alone; keeping raylib's
+            // copy of every hill mesh's vertices in main memory as well cost megabytes for nothing.
+            if (!anEntry.Dynamic) FreeCpuCopy(ref m);
             m.VertexCount = vertices;
             m.TriangleCount = triangles;
             anEntry.Parts[c] = m;
             if (anEntry.Dynamic) { anEntry.VertexCapacity = vertexRoom; anEntry.TriangleCapacity = triangleRoom; }
         }
         SetBounds(anEntry, count);
+    }
+
+    static void FreeCpuCopy(ref RlMesh m)
+    {
+        Raylib.MemFree(m.Vertices); m.Vertices = null;
+        Raylib.MemFree(m.Normals); m.Normals = null;
+        Raylib.MemFree(m.TexCoords); m.TexCoords = null;
+        Raylib.MemFree(m.Colors); m.Colors = null;
+        // The indices stay: raylib draws a mesh without them as a plain list of triangles.
     }
 
     void SetBounds(GpuMesh anEntry, int aCount)

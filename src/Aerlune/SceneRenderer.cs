@@ -212,7 +212,8 @@ sealed unsafe class SceneRenderer
         if (mesh.Count == 0) return;
         Matrix4x4 world = r.Transform.LocalToWorld;
         bool transparent = r.Material != null && r.Material.Transparent;
-        bool banded = !DetailBand.Unbounded(r);
+        if (r.BandByCentre && !DetailBand.ShowsCentre(r, Vector3.Distance(anEye, Vector3.Transform(r.BandCentre, world)))) return;
+        bool banded = !r.BandByCentre && !DetailBand.Unbounded(r);
         for (int i = 0; i < mesh.Count; i++)
         {
             Vector3 min = mesh.Min[i], max = mesh.Max[i];

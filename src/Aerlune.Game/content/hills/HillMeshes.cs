@@ -4,9 +4,16 @@ namespace Aerlune.Content;
 public sealed class HillMeshes
 {
     /// <summary>LandingDrawn is the landing surface as drawn: the same slope in fewer rows (Landing is what the jumper lands on).</summary>
-    public Mesh Ramp, Landing, LandingDrawn, Lines, Terrain, Wood, Steel, Fences, Stands, Crowd, FarCrowd, Trees, FarTrees, Lamps;
+    public Mesh Ramp, Landing, LandingDrawn, Lines, Terrain, Wood, Steel, Fences, Stands, Crowd, FarCrowd, Lamps;
     public HillLayout Layout;
     public List<Vector3> TreeFeet = new();
+    /// <summary>The trees as drawn: patch by patch, each in its three cuts.</summary>
+    public List<TreeCell> TreeCells = new();
+    Mesh myTrees, myMidTrees, myFarTrees;
+    /// <summary>The whole forest in one cut, joined from the patches when first asked for (the game itself draws the patches).</summary>
+    public Mesh Trees => myTrees ??= Join(TreeCells.Select(c => c.Near), "trees");
+    public Mesh MidTrees => myMidTrees ??= Join(TreeCells.Select(c => c.Mid), "middle trees");
+    public Mesh FarTrees => myFarTrees ??= Join(TreeCells.Select(c => c.Far), "far trees");
     public int TreeCount => TreeFeet.Count;
 
     /// <summary>Generates every mesh of a hill from its figures; aMetresPerScene places the distance lines.</summary>
@@ -15,7 +22,7 @@ public sealed class HillMeshes
         var layout = new HillLayout(aFigures, aSeed, aSetting);
         var ramp = new MeshBuilder(); var landing = new MeshBuilder(); var landingDrawn = new MeshBuilder(); var lines = new MeshBuilder(); var terrain = new MeshBuilder();
         var wood = new MeshBuilder(); var steel = new MeshBuilder(); var fences = new MeshBuilder();
-        var stands = new MeshBuilder(); var crowd = new MeshBuilder(); var farCrowd = new MeshBuilder(); var trees = new MeshBuilder(); var farTrees = new MeshBuilder(); var lamps = new MeshBuilder();
+        var stands = new MeshBuilder(); var crowd = new MeshBuilder(); var farCrowd = new MeshBuilder(); var lamps = new MeshBuilder();
         // The ground first: everything that stands on it asks it for its height.
         layout.Ground = TerrainBuilder.Build(layout, terrain);
         InrunBuilder.BuildRampSurface(layout, ramp);
@@ -26,14 +33,15 @@ public sealed class HillMeshes
         StructuresBuilder.BuildFloodlights(layout, steel, lamps);
         StandsBuilder.Build(layout, stands, crowd, farCrowd);
         TownBuilder.Build(layout, wood, lamps, terrain);
-        List<Vector3> treeFeet = TreeBuilder.Build(layout, trees, farTrees);
+        var treeCells = new List<TreeCell>();
+        List<Vector3> treeFeet = TreeBuilder.Build(layout, treeCells);
         return new HillMeshes
         {
             Layout = layout,
             Ramp = ramp.ToMesh("ramp"), Landing = landing.ToMesh("landing"), LandingDrawn = landingDrawn.ToMesh("landing drawn"), Lines = lines.ToMesh("distance lines"), Terrain = terrain.ToMesh("terrain"),
             Wood = wood.ToMesh("inrun and buildings"), Steel = steel.ToMesh("steel"), Fences = fences.ToMesh("fences"),
-            Stands = stands.ToMesh("stands"), Crowd = Pieces(crowd.ToMesh("crowd"), StandsBuilder.kPieceTriangles), FarCrowd = Pieces(farCrowd.ToMesh("far crowd"), StandsBuilder.kPieceTriangles), Trees = Pieces(trees.ToMesh("trees"), TreeBuilder.kPieceTriangles), FarTrees = Pieces(farTrees.ToMesh("far trees"), TreeBuilder.kPieceTriangles), Lamps = lamps.ToMesh("lamps"),
-            TreeFeet = treeFeet,
+            Stands = stands.ToMesh("stands"), Crowd = Pieces(crowd.ToMesh("crowd"), StandsBuilder.kPieceTriangles), FarCrowd = Pieces(farCrowd.ToMesh("far crowd"), StandsBuilder.kPieceTriangles), Lamps = lamps.ToMesh("lamps"),
+            TreeFeet = treeFeet, TreeCells = treeCells,
         };
     }
 
@@ -43,7 +51,29 @@ public sealed class HillMeshes
         return aMesh;
     }
 
-    /// <summary>Triangles of every mesh (the far trees and far crowd are stand-ins, the drawn landing a copy: not counted).</summary>
+    /// <summary>Triangles of every mesh (the middle and far trees and far crowd are stand-ins, the drawn landing a copy: not counted).</summary>
     public int TotalTriangles =>
-        new[] { Ramp, Landing, Lines, Terrain, Wood, Steel, Fences, Stands, Crowd, Trees, Lamps }.Sum(m => m?.TriangleCount ?? 0);
+        new[] { Ramp, Landing, Lines, Terrain, Wood, Steel, Fences, Stands, Crowd, Lamps }.Sum(m => m?.TriangleCount ?? 0) + TreeCells.Sum(c => c.Near.TriangleCount);
+
+    static Mesh Join(IEnumerable<Mesh> aMeshes, string aName)
+    {
+        var parts = aMeshes.ToList();
+        var joined = new Mesh
+        {
+            Name = aName,
+            Vertices = parts.SelectMany(m => m.Vertices).ToArray(),
+            Normals = parts.SelectMany(m => m.Normals).ToArray(),
+            UVs = parts.SelectMany(m => m.UVs).ToArray(),
+            Colors = parts.SelectMany(m => m.Colors).ToArray(),
+        };
+        var indices = new List<int>();
+        int offset = 0;
+        foreach (Mesh m in parts)
+        {
+            foreach (int i in m.Indices) indices.Add(i + offset);
+            offset += m.Vertices.Length;
+        }
+        joined.Indices = indices.ToArray();
+        return joined;
+    }
 }

@@ -63,17 +63,30 @@ public static class HillSceneBuilder
             farCrowd.NearDistance = StandsBuilder.kDetailDistance;
             farCrowd.CastShadows = false;
         }
-        var trees = Part(root, "Trees", null, meshes.Trees, plain);
-        trees.FarDistance = TreeBuilder.kDetailDistance;
-        var farTrees = LandmarkBuilder.AddRenderer(trees.GameObject, meshes.FarTrees, plain);
-        farTrees.NearDistance = TreeBuilder.kDetailDistance;
-        farTrees.CastShadows = false;
+        var trees = new GameObject("Trees", root.Transform);
+        foreach (TreeCell cell in meshes.TreeCells)
+        {
+            // Each patch in one cut at a time, chosen by the distance of its centre.
+            Band(LandmarkBuilder.AddRenderer(trees, cell.Near, plain), cell.Centre, 0f, TreeBuilder.kNearDistance).CastShadows = true;
+            Band(LandmarkBuilder.AddRenderer(trees, cell.Mid, plain), cell.Centre, TreeBuilder.kNearDistance, TreeBuilder.kDetailDistance);
+            Band(LandmarkBuilder.AddRenderer(trees, cell.Far, plain), cell.Centre, TreeBuilder.kDetailDistance, float.PositiveInfinity);
+        }
         Part(root, "Floodlights", null, meshes.Lamps, lamps).CastShadows = false;
         HillColliders.Attach(ramp, meshes.Ramp, HillColliders.kRampFriction, FrictionCombine.MINIMUM);
         HillColliders.Attach(landing, meshes.Landing, HillColliders.kLandingFriction, FrictionCombine.MAXIMUM);
 
         LandmarkBuilder.Build(meshes.Layout, root.Transform, plain);
         return root;
+    }
+
+    static MeshRenderer Band(MeshRenderer aRenderer, Vector3 aCentre, float aNear, float aFar)
+    {
+        aRenderer.BandByCentre = true;
+        aRenderer.BandCentre = aCentre;
+        aRenderer.NearDistance = aNear;
+        aRenderer.FarDistance = aFar;
+        aRenderer.CastShadows = false;
+        return aRenderer;
     }
 
     static MeshRenderer Part(GameObject aRoot, string aName, string aTag, Mesh aMesh, Material aMaterial)

@@ -88,15 +88,16 @@ public sealed class MeshBuilder
     /// <summary>
     /// An upright cone (tree tier) with aSides sides and smooth side normals. Its base is closed
     /// by a fan from one corner: a polygon of n corners needs n - 2 triangles, no centre point.
+    /// aTurn turns the corners about the axis (radians), so cones of few sides need not all line up.
     /// </summary>
-    public void AddCone(Vector3 aBase, float aRadius, float aHeight, int aSides, Color aColor)
+    public void AddCone(Vector3 aBase, float aRadius, float aHeight, int aSides, Color aColor, float aTurn = 0f)
     {
         Vector3 apex = aBase + new Vector3(0, aHeight, 0);
         float slope = aRadius / aHeight;
-        Vector3 Corner(int i) => aBase + new Vector3(MathF.Cos(i * MathF.Tau / aSides) * aRadius, 0, MathF.Sin(i * MathF.Tau / aSides) * aRadius);
+        Vector3 Corner(int i) => aBase + new Vector3(MathF.Cos(aTurn + i * MathF.Tau / aSides) * aRadius, 0, MathF.Sin(aTurn + i * MathF.Tau / aSides) * aRadius);
         for (int i = 0; i < aSides; i++)
         {
-            float a0 = i * MathF.Tau / aSides, a1 = (i + 1) * MathF.Tau / aSides;
+            float a0 = aTurn + i * MathF.Tau / aSides, a1 = aTurn + (i + 1) * MathF.Tau / aSides;
             Vector3 n0 = Vector3.Normalize(new Vector3(MathF.Cos(a0), slope, MathF.Sin(a0)));
             Vector3 n1 = Vector3.Normalize(new Vector3(MathF.Cos(a1), slope, MathF.Sin(a1)));
             Vector3 nm = Vector3.Normalize(n0 + n1);

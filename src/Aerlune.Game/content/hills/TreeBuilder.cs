@@ -3,13 +3,20 @@ namespace Aerlune.Content;
 /// <summary>Dark green conifers scattered over the slopes around the hill, clear of the hill and its buildings.</summary>
 public static class TreeBuilder
 {
-    /// <summary>Trees nearer than this are drawn whole; beyond it each is one plain cone.</summary>
+    /// <summary>Trees nearer than this are drawn whole; beyond it, up to <see cref="kDetailDistance"/>, in a plainer cut.</summary>
+    public const float kNearDistance = 80f;
+    /// <summary>Trees beyond this are each one plain cone.</summary>
     public const float kDetailDistance = 220f;
-    /// <summary>Small pieces, so the switch to the plain cones follows the eye closely.</summary>
-    public const int kPieceTriangles = 1024;
+    /// <summary>Triangles of one tree in each cut.</summary>
+    public const int kNearTreeTriangles = 28, kMidTreeTriangles = 16, kFarTreeTriangles = 8;
+    /// <summary>Side of the square patches whose trees switch cut together.</summary>
+    public const float kCellSize = 60f;
 
-    /// <summary>Places the trees into aTrees and, each as one plain cone of the same outline, into aFarTrees.</summary>
-    public static List<Vector3> Build(HillLayout aLayout, MeshBuilder aTrees, MeshBuilder aFarTrees)
+    /// <summary>
+    /// Places the trees into 60 m patches of ground, each tree in its patch's three cuts: whole, a
+    /// plainer cut of the same outline, and one plain cone. Returns the trees' feet.
+    /// </summary>
+    public static List<Vector3> Build(HillLayout aLayout, List<TreeCell> aCells)
     {
         var rng = new Random(aLayout.Seed * 7919 + 13);
         float zMin = aLayout.Profile.InrunTop.X - 140f, zMax = aLayout.Profile.OutrunEnd.X + 120f;
@@ -21,6 +28,7 @@ public static class TreeBuilder
         float standsOuter = StandsBuilder.OuterX(aLayout);
         int placed = 0;
         var feet = new List<Vector3>();
+        var cells = new Dictionary<(int, int), (MeshBuilder near, MeshBuilder mid, MeshBuilder far, Vector3 sum, int count)>();
         for (int i = 0; i < count * 3 && placed < count; i++)
         {
             float z = zMin + (float)rng.NextDouble() * (zMax - zMin);
@@ -37,10 +45,21 @@ public static class TreeBuilder
             if (z < aLayout.Profile.InrunTop.X + 2f && z > aLayout.Profile.InrunTop.X - 14f && MathF.Abs(x) < 14f) continue;
             float ground = aLayout.GroundHeight(x, z);
             float height = 7f + (float)rng.NextDouble() * 9f;
-            Tree(aTrees, aFarTrees, new Vector3(x, ground, z), height, rng.Next(HillPalette.Pines.Length), placed);
+            int shade = rng.Next(HillPalette.Pines.Length);
             feet.Add(new Vector3(x, ground, z));
+            // Only the patches are kept: a whole-forest mesh beside them would be the same trees twice in memory.
+            var key = ((int)MathF.Floor(x / kCellSize), (int)MathF.Floor(z / kCellSize));
+            if (!cells.TryGetValue(key, out var cell)) cell = (new MeshBuilder(), new MeshBuilder(), new MeshBuilder(), Vector3.Zero, 0);
+            Tree(cell.near, cell.mid, cell.far, new Vector3(x, ground, z), height, shade, placed);
+            cells[key] = (cell.near, cell.mid, cell.far, cell.sum + new Vector3(x, ground + height * 0.5f, z), cell.count + 1);
             placed++;
         }
+        foreach (var cell in cells.OrderBy(e => e.Key))
+                aCells.Add(new TreeCell
+                {
+                    Centre = cell.Value.sum / cell.Value.count,
+                    Near = cell.Value.near.ToMesh("trees"), Mid = cell.Value.mid.ToMesh("middle trees"), Far = cell.Value.far.ToMesh("far trees"),
+                });
         return feet;
     }
 
@@ -54,7 +73,7 @@ public static class TreeBuilder
         return Math.Clamp((slope - 0.5f) / 0.3f, 0f, 1f) * Math.Clamp((d - 30f) / 30f, 0f, 1f);
     }
 
-    static void Tree(MeshBuilder aTrees, MeshBuilder aFarTrees, Vector3 aFoot, float aHeight, int aShade, int aKey)
+    static void Tree(MeshBuilder aTrees, MeshBuilder aMidTrees, MeshBuilder aFarTrees, Vector3 aFoot, float aHeight, int aShade, int aKey)
     {
         float r = aHeight * 0.24f;
         // The trunk reaches a metre into the ground so uneven snow never shows a gap; its top is
@@ -63,6 +82,13 @@ public static class TreeBuilder
         Color c = HillPalette.Vary(HillPalette.Pines[aShade], aKey, 0.08f);
         aTrees.AddCone(aFoot + new Vector3(0, aHeight * 0.15f, 0), r, aHeight * 0.55f, 6, c);
         aTrees.AddCone(aFoot + new Vector3(0, aHeight * 0.45f, 0), r * 0.7f, aHeight * 0.55f, 6, HillPalette.Vary(c, aKey + 1, 0.05f));
+        // Beyond a few dozen metres the two tiers still read as two, but six sides and a square
+        // trunk do not: four-sided tiers turned at random (so no row of trees lines up its edges)
+        // and a thin three-sided trunk reaching into the boughs, 16 triangles instead of 28.
+        float turn = (aKey * 0.618034f % 1f) * MathF.Tau;
+        aMidTrees.AddCone(aFoot + new Vector3(0, -1f, 0), 0.3f, aHeight * 0.45f + 1f, 3, HillPalette.Trunk, turn);
+        aMidTrees.AddCone(aFoot + new Vector3(0, aHeight * 0.15f, 0), r, aHeight * 0.55f, 4, c, turn);
+        aMidTrees.AddCone(aFoot + new Vector3(0, aHeight * 0.45f, 0), r * 0.7f, aHeight * 0.55f, 4, HillPalette.Vary(c, aKey + 1, 0.05f), turn + MathF.PI / 4f);
         // From afar the two tiers read as one cone from the lower boughs to the tip.
         aFarTrees.AddCone(aFoot + new Vector3(0, aHeight * 0.15f, 0), r, aHeight * 0.85f, 5, c);
     }

@@ -17,6 +17,10 @@ public static class DetailBand
         return nearest < aRenderer.FarDistance && farthest >= aRenderer.NearDistance;
     }
 
+    /// <summary>For a renderer banded by its centre: whether the centre at aDistance lies in the band.</summary>
+    public static bool ShowsCentre(MeshRenderer aRenderer, float aDistance) =>
+        aDistance >= aRenderer.NearDistance && aDistance < aRenderer.FarDistance;
+
     /// <summary>A renderer that draws at every distance needs no distance worked out.</summary>
     public static bool Unbounded(MeshRenderer aRenderer) => aRenderer.NearDistance <= 0f && float.IsPositiveInfinity(aRenderer.FarDistance);
 }

@@ -17,4 +17,11 @@ public sealed class MeshRenderer : Behaviour
     /// </summary>
     public float NearDistance;
     public float FarDistance = float.PositiveInfinity;
+    /// <summary>
+    /// Whether the whole renderer is in or out of its band by the distance of BandCentre (in the
+    /// object's space) rather than piece by piece: renderers of one group of things that share the
+    /// centre and meet at their distances show exactly one of them, never both, never none.
+    /// </summary>
+    public bool BandByCentre;
+    public Vector3 BandCentre;
 }

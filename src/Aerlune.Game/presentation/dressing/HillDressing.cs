@@ -135,15 +135,19 @@ public static class HillDressing
         var renderers = trees?.GetComponents<MeshRenderer>();
         if (renderers == null || renderers.Count == 0 || renderers[0].Material == null) return;
         var quality = new MaterialQuality();
-        // The near trees and their far stand-ins: each renderer gets its own entry in both lists.
+        // Every patch of trees in each of its cuts: each renderer gets its own entry in both lists,
+        // and renderers sharing a material share its cheap copy (so the renderer sets it once for all).
+        var cheapOf = new Dictionary<Material, Material>(ReferenceEqualityComparer.Instance);
         foreach (var renderer in renderers)
         {
             var standard = renderer.Material;
-            var cheap = standard?.Clone();
-            if (cheap != null)
+            Material cheap = null;
+            if (standard != null && !cheapOf.TryGetValue(standard, out cheap))
             {
+                cheap = standard.Clone();
                 cheap.Name = standard.Name + "_low";
                 cheap.Unlit = true;
+                cheapOf[standard] = cheap;
             }
             quality.standardMaterials.Add(standard);
             quality.lowQualityMaterials.Add(cheap);

@@ -182,7 +182,6 @@ public class HillSceneTests : IDisposable
         // A five-sided cone closed underneath: eight triangles a tree, against the two tiers and the trunk.
         Assert.Equal(meshes.TreeCount * 8, meshes.FarTrees.TriangleCount);
         Assert.True(meshes.Trees.TriangleCount >= meshes.FarTrees.TriangleCount * 3, meshes.Trees.TriangleCount + " near triangles");
-        Assert.True(meshes.Trees.PieceTriangles > 0 && meshes.FarTrees.PieceTriangles == meshes.Trees.PieceTriangles);
         // The same outline: from the lower boughs to the tip, as wide as the lower tier (the trunks reach lower, into the ground; a five-sided
         // cone's corners stand a little differently from a six-sided one's: within a metre).
         Vector3 Min(Mesh m) => m.Vertices.Aggregate(Vector3.Min);

@@ -44,11 +44,19 @@ public class HillDressingOnTheGameTests
         var trees = level.Transform.Find("Trees").GameObject;
         var quality = trees.GetComponent<MaterialQuality>();
         Assert.NotNull(quality);
-        // The near trees and their far stand-ins, meeting at one distance, each with its own low-quality material.
+        // Patch by patch, the near trees, their plainer cut and their far cones, meeting at one
+        // distance each and switched by the patch's centre; each renderer with its own low-quality material.
         var treeRenderers = trees.GetComponents<MeshRenderer>();
-        Assert.Equal(2, treeRenderers.Count);
-        Assert.Equal(treeRenderers[0].FarDistance, treeRenderers[1].NearDistance);
-        Assert.True(float.IsPositiveInfinity(treeRenderers[1].FarDistance) && treeRenderers[0].NearDistance == 0f);
+        Assert.True(treeRenderers.Count >= 3 && treeRenderers.Count % 3 == 0, treeRenderers.Count + " tree renderers");
+        for (int i = 0; i < treeRenderers.Count; i += 3)
+        {
+            var (near, mid, far) = (treeRenderers[i], treeRenderers[i + 1], treeRenderers[i + 2]);
+            Assert.All(new[] { near, mid, far }, r => Assert.True(r.BandByCentre && r.BandCentre == near.BandCentre));
+            Assert.Equal(0f, near.NearDistance);
+            Assert.Equal(near.FarDistance, mid.NearDistance);
+            Assert.Equal(mid.FarDistance, far.NearDistance);
+            Assert.True(float.IsPositiveInfinity(far.FarDistance));
+        }
         for (int i = 0; i < treeRenderers.Count; i++)
         {
             Assert.Same(quality.standardMaterials[i], treeRenderers[i].Material);
