@@ -152,6 +152,7 @@ sealed unsafe class SceneRenderer
 
     void DrawMeshes(Camera aCamera, ListView<GameObject> anObjects, float anAspect)
     {
+        mySentSinceFlush = 0;
         myOpaque.Clear(); myTransparent.Clear(); myOnTop.Clear();
         myUsedMeshes.Clear(); myUsedTextures.Clear();
         Vector3 eye = aCamera.Transform.Position;
@@ -231,9 +232,26 @@ sealed unsafe class SceneRenderer
         }
     }
 
+    /// <summary>
+    /// A software rasteriser starts filling pixels only when the commands are flushed, and sending
+    /// triangles (its vertex and set-up stage) runs on this thread: handing the scene over in parts
+    /// of about this many triangles lets its drawing threads fill the first part while the rest is
+    /// still being sent. The frame took about a sixth less on hill 11 for it.
+    /// </summary>
+    const int kFlushTriangles = 10000;
+    long mySentSinceFlush;
+
     void DrawAll(List<DrawItem> anItems)
     {
-        for (int i = 0; i < anItems.Count; i++) Draw(anItems[i]);
+        for (int i = 0; i < anItems.Count; i++)
+        {
+            mySentSinceFlush += Draw(anItems[i]);
+            if (mySentSinceFlush >= kFlushTriangles)
+            {
+                GlFlush.Now();
+                mySentSinceFlush = 0;
+            }
+        }
     }
 
     const int kCullFront = 0;
@@ -249,7 +267,8 @@ sealed unsafe class SceneRenderer
 
     Aerlune.Platform.Material myLastMaterial;
 
-    void Draw(in DrawItem anItem)
+    /// <summary>Draws one piece; returns its triangles.</summary>
+    int Draw(in DrawItem anItem)
     {
         var r = anItem.Renderer;
         var m = r.Material ?? myDefaultMaterial;
@@ -262,6 +281,7 @@ sealed unsafe class SceneRenderer
         Raylib.DrawMesh(part, myMaterial, world);
         RenderCounters.Add(1, part.TriangleCount);
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
+        return part.TriangleCount;
     }
 
     void SetMaterial(Aerlune.Platform.Material m)
