@@ -153,7 +153,8 @@ sealed class DesktopHost
         catch (UnauthorizedAccessException e) { Log.Write("Could not save screenshot " + aPath + ": " + e.Message); }
     }
 
-    readonly List<float> myFrameTimes = new(1 << 16);
+    // The first frames are start-up (fonts, first uploads) and left out of the percentiles.
+    readonly FrameTimeHistogram myFrameTimes = new(30);
     bool myWasFlying;
 
     /// <summary>Time from the start of the process to the first picture handed to the screen.</summary>
@@ -171,12 +172,11 @@ sealed class DesktopHost
         Console.WriteLine($"window: resident {self.WorkingSet64 / 1048576.0:0.0} MB, peak {self.PeakWorkingSet64 / 1048576.0:0.0} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MB");
     }
 
-    /// <summary>Frame-time percentiles of the run (the first frames are start-up and left out).</summary>
+    /// <summary>Frame-time percentiles of the run.</summary>
     void PrintFrameTimePercentiles()
     {
-        var times = myFrameTimes.Skip(Math.Min(30, myFrameTimes.Count / 10)).OrderBy(t => t).ToList();
-        if (times.Count < 10) return;
-        float P(double q) => times[Math.Clamp((int)(q * (times.Count - 1)), 0, times.Count - 1)] * 1000f;
-        Console.WriteLine($"window: frame times over {times.Count} frames: p50 {P(0.5):0.0} ms, p95 {P(0.95):0.0} ms, p99 {P(0.99):0.0} ms");
+        if (myFrameTimes.Count < 10) return;
+        var h = myFrameTimes;
+        Console.WriteLine($"window: frame times over {h.Count} frames: p50 {h.PercentileMs(0.5):0.0} ms, p95 {h.PercentileMs(0.95):0.0} ms, p99 {h.PercentileMs(0.99):0.0} ms");
     }
 }
