@@ -52,10 +52,6 @@ sealed class DesktopHost
         AudioSystem.SetInstance(myAudio);
 
         var engine = Engine.Create();
-        // Building a scene (a hill is hundreds of thousands of vertices made through lists) leaves
-        // tens of megabytes of garbage that the collector would keep committed for a long while;
-        // the frame that built it is a hitch behind the loading screen already, so collect there.
-        engine.Scenes.SceneLoaded += (_, _) => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         string what = Boot.Start(engine, myOptions);
         Log.Write("Started the " + what + " in a " + myOptions.WindowWidth + "x" + myOptions.WindowHeight + " window");
 
@@ -105,7 +101,15 @@ sealed class DesktopHost
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocStart;
             Raylib.EndDrawing();
             long frameEnd = Stopwatch.GetTimestamp();
-            if (first) ReportFirstFrame();
+            if (first)
+            {
+                ReportFirstFrame();
+                // Building a scene (a hill is hundreds of thousands of vertices made through lists)
+                // leaves tens of megabytes of garbage that the collector would keep committed for a
+                // long while; the frame that built it is a hitch behind the loading screen already,
+                // so collect there. Not before the first picture: that should come up at once.
+                engine.Scenes.SceneLoaded += (_, _) => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
             stats?.Write(Stopwatch.GetElapsedTime(frameStart, frameEnd).TotalMilliseconds, Stopwatch.GetElapsedTime(frameStart, workEnd).TotalMilliseconds,
                 allocated, inFlight, RenderCounters.DrawCalls, RenderCounters.Triangles,
                 Stopwatch.GetElapsedTime(frameStart, sceneStart).TotalMilliseconds, Stopwatch.GetElapsedTime(sceneStart, uiStart).TotalMilliseconds,
@@ -149,7 +153,8 @@ sealed class DesktopHost
         catch (UnauthorizedAccessException e) { Log.Write("Could not save screenshot " + aPath + ": " + e.Message); }
     }
 
-    readonly List<float> myFrameTimes = new(1 << 16);
+    // The first frames are start-up (fonts, first uploads) and left out of the percentiles.
+    readonly FrameTimeHistogram myFrameTimes = new(30);
     bool myWasFlying;
 
     /// <summary>Time from the start of the process to the first picture handed to the screen.</summary>
@@ -167,12 +172,11 @@ sealed class DesktopHost
         Console.WriteLine($"window: resident {self.WorkingSet64 / 1048576.0:0.0} MB, peak {self.PeakWorkingSet64 / 1048576.0:0.0} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MB");
     }
 
-    /// <summary>Frame-time percentiles of the run (the first frames are start-up and left out).</summary>
+    /// <summary>Frame-time percentiles of the run.</summary>
     void PrintFrameTimePercentiles()
     {
-        var times = myFrameTimes.Skip(Math.Min(30, myFrameTimes.Count / 10)).OrderBy(t => t).ToList();
-        if (times.Count < 10) return;
-        float P(double q) => times[Math.Clamp((int)(q * (times.Count - 1)), 0, times.Count - 1)] * 1000f;
-        Console.WriteLine($"window: frame times over {times.Count} frames: p50 {P(0.5):0.0} ms, p95 {P(0.95):0.0} ms, p99 {P(0.99):0.0} ms");
+        if (myFrameTimes.Count < 10) return;
+        var h = myFrameTimes;
+        Console.WriteLine($"window: frame times over {h.Count} frames: p50 {h.PercentileMs(0.5):0.0} ms, p95 {h.PercentileMs(0.95):0.0} ms, p99 {h.PercentileMs(0.99):0.0} ms");
     }
 }

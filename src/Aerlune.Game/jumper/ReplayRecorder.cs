@@ -8,9 +8,26 @@ public sealed class ReplayRecorder
 {
     public const int kNoTrigger = -1;
 
-    public readonly List<SkiJumper.ReplayPositionData> myPositions = new(2048);
+    /// <summary>
+    /// Closest two pose records may be, in recording seconds. A display of up to 240 Hz keeps
+    /// its every frame; an uncapped window running faster keeps one frame in each such step,
+    /// which the replay's blend between records cannot tell from all of them.
+    /// </summary>
+    public const float kMinRecordSpacing = 1f / 250f;
+
+    /// <summary>Longest recording the lists have room for up front: the launch, the longest flight and 10 s after landing, with room to spare.</summary>
+    public const float kRoomSeconds = 40f;
+
+    // Room made with the jumper for a whole recording at the closest spacing, so no frame of a
+    // jump (the flight least of all) ever grows the lists, whatever the frame rate: a list that
+    // outgrows its room copies itself, and at a few hundred frames a second that copy came in
+    // mid-flight. They still grow past the room rather than drop a frame of an odd long jump.
+    const int kPositionRoom = (int)(kRoomSeconds / kMinRecordSpacing) + 1;
+
+    public readonly List<SkiJumper.ReplayPositionData> myPositions = new(kPositionRoom);
     public readonly List<SkiJumper.ReplayEventData> myEvents = new(32);
-    public readonly List<SkiJumper.ReplayParticleData> myParticles = new(1024);
+    // Every kept inrun and landing frame carries the spray's strength, plus a few one-off effects.
+    public readonly List<SkiJumper.ReplayParticleData> myParticles = new(kPositionRoom + 32);
 
     public bool myRecordReplayFlag;
     public float myReplayRecordTime;
@@ -41,15 +58,24 @@ public sealed class ReplayRecorder
 
     public void NoteEvent(SkiJumper.JumperEvent anEvent) => myReplayRecordEvent |= anEvent;
 
-    /// <summary>Stores one frame; the recording clock runs on engine (scaled) time.</summary>
+    /// <summary>
+    /// Stores one frame; the recording clock runs on engine (scaled) time. A frame closer than
+    /// kMinRecordSpacing to the last kept pose keeps only what cannot be told again later: its
+    /// animation trigger, its milestone and its one-off effects. The spray's strength, which
+    /// every inrun and landing frame sets afresh, is kept with the poses.
+    /// </summary>
     public void RecordFrame(Vector3 aPosition, Quaternion aRotation, float aSpeed,
         IReadOnlyList<(JumperParticle type, float strength)> aParticleHistory, float aScaledDelta)
     {
         if (!myRecordReplayFlag) return;
-        myPositions.Add(new SkiJumper.ReplayPositionData
+        bool keepPose = myPositions.Count == 0 || myReplayRecordTime - myPositions[^1].myTimeStamp >= kMinRecordSpacing;
+        if (keepPose)
         {
-            myTimeStamp = myReplayRecordTime, myPosition = aPosition, myRotation = aRotation, myVelocity = aSpeed,
-        });
+            myPositions.Add(new SkiJumper.ReplayPositionData
+            {
+                myTimeStamp = myReplayRecordTime, myPosition = aPosition, myRotation = aRotation, myVelocity = aSpeed,
+            });
+        }
         if (myReplayRecordAnimTrigger != kNoTrigger || myReplayRecordEvent != SkiJumper.JumperEvent.NONE)
         {
             myEvents.Add(new SkiJumper.ReplayEventData
@@ -66,6 +92,7 @@ public sealed class ReplayRecorder
             for (int i = 0; i < aParticleHistory.Count; i++)
             {
                 var (type, strength) = aParticleHistory[i];
+                if (!keepPose && type == JumperParticle.MOVE_ON) continue;
                 myParticles.Add(new SkiJumper.ReplayParticleData
                 {
                     myTriggered = false, myTimeStamp = myReplayRecordTime,

@@ -7,7 +7,9 @@ namespace Aerlune.Tests;
 /// a frame that starts and ends with the jumper in the air, on a small, a large and a flying hill,
 /// in both jumps of the visit. Garbage made in flight is what makes a collection land mid-air.
 /// The desktop's mouse is played too: it rests somewhere over the picture and hovers without a
-/// press, so the pointer's UI path runs every frame as it does in the window.
+/// press, so the pointer's UI path runs every frame as it does in the window. The window runs
+/// uncapped too, at hundreds of frames a second: anything that keeps one entry per frame (the
+/// replay) has many more entries by the flight there than at 60 frames a second.
 /// </summary>
 [Collection("Global")]
 public class FlightAllocationTests
@@ -15,17 +17,24 @@ public class FlightAllocationTests
     /// <summary>Where the window's mouse rests while the jumper flies (none = no pointer, as on the phone).</summary>
     public enum Pointer { NONE, CENTRE, TOP_LEFT, BOTTOM_RIGHT }
 
+    const long kRuntimeOneOffBytes = 2048;
+
     [Theory]
-    [InlineData("20", Pointer.NONE)]
-    [InlineData("11", Pointer.NONE)]
-    [InlineData("0", Pointer.NONE)]
-    [InlineData("11", Pointer.CENTRE)]
-    [InlineData("20", Pointer.TOP_LEFT)]
-    [InlineData("0", Pointer.BOTTOM_RIGHT)]
-    public void NoFlightFrameAllocates(string aHill, Pointer aPointer)
+    [InlineData("20", Pointer.NONE, 60)]
+    [InlineData("11", Pointer.NONE, 60)]
+    [InlineData("0", Pointer.NONE, 60)]
+    [InlineData("11", Pointer.CENTRE, 60)]
+    [InlineData("20", Pointer.TOP_LEFT, 60)]
+    [InlineData("0", Pointer.BOTTOM_RIGHT, 60)]
+    [InlineData("11", Pointer.CENTRE, 170)]
+    [InlineData("11", Pointer.NONE, 500)]
+    [InlineData("20", Pointer.BOTTOM_RIGHT, 1200)]
+    public void NoFlightFrameAllocates(string aHill, Pointer aPointer, int aFramesPerSecond)
     {
         using var rig = new VisitRig().Boot("--quick-jump", aHill);
-        Assert.True(rig.RunUntil(() => rig.Jumper != null, 200), "the jumper never arrived");
+        rig.myHost.FrameTime = 1f / aFramesPerSecond;
+        int maxFrames = 200 * aFramesPerSecond;
+        Assert.True(rig.RunUntil(() => rig.Jumper != null, maxFrames / 60), "the jumper never arrived");
         rig.AddTapper(0.9f, 0.9f, 0.9f);
         if (aPointer != Pointer.NONE)
         {
@@ -38,9 +47,10 @@ public class FlightAllocationTests
         }
 
         var allocating = new List<string>[] { new(), new() };
+        long largestFirst = 0;
         int flightFrames = 0, flights = 0;
         bool wasFlying = false;
-        for (int frame = 0; frame < 12000 && flights < 2 && !rig.Left; frame++)
+        for (int frame = 0; frame < maxFrames && flights < 2 && !rig.Left; frame++)
         {
             bool before = rig.Jumper != null && !rig.Jumper.IsDestroyed && rig.Jumper.isJumping();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -50,6 +60,7 @@ public class FlightAllocationTests
             if (before && after)
             {
                 flightFrames++;
+                if (flights == 0) largestFirst = Math.Max(largestFirst, bytes);
                 if (bytes != 0 && allocating[flights].Count < 20) allocating[flights].Add("flight " + (flights + 1) + " frame " + flightFrames + ": " + bytes + " B");
             }
             if (wasFlying && !after) flights++;
@@ -58,13 +69,16 @@ public class FlightAllocationTests
 
         Assert.Equal(2, flights);
         // A real flight lasts seconds, so the check covered real frames.
-        Assert.True(flightFrames > 120, "only " + flightFrames + " flight frames");
+        Assert.True(flightFrames > 2 * aFramesPerSecond, "only " + flightFrames + " flight frames");
         // The runtime may allocate once on the thread the first time a path runs (a type's first
         // use, a method moved to its optimised code), so the first flight may show one such
-        // frame. Anything the game makes per frame or per jump shows again in the second flight.
+        // frame, a small one. Anything the game makes per frame or per jump shows again in the
+        // second flight; a list that outgrows its room in the first flight keeps the room for the
+        // second, so only its size tells it from the runtime's one-off.
         string all = string.Join("; ", allocating[0].Concat(allocating[1]));
         Assert.True(allocating[1].Count == 0, "second flight's frames allocated: " + all);
         Assert.True(allocating[0].Count <= 1, "first flight's frames allocated: " + all);
+        Assert.True(largestFirst <= kRuntimeOneOffBytes, "first flight's frames allocated: " + all);
     }
 
     static Vector2 PointerAt(Pointer aPointer, int aWidth, int aHeight) => aPointer switch

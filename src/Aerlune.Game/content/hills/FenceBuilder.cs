@@ -6,6 +6,7 @@ public static class FenceBuilder
     const float kHeight = 1.0f;
     const float kSegment = 3f;
     const float kBoardLength = 12f;
+    const int kSegmentsPerPost = 2;
 
     public static void Build(HillLayout aLayout, MeshBuilder aFences)
     {
@@ -26,7 +27,10 @@ public static class FenceBuilder
                 aFences.AddQuad(a + sink, b + sink, b + up, a + up, colour, inward);
                 aFences.AddQuad(a + back + sink, b + back + sink, b + back + up, a + back + up, HillPalette.Steel, -inward);
                 aFences.AddQuad(a + up, b + up, b + up + back, a + up + back, HillPalette.SteelLight, Vector3.UnitY);
-                aFences.AddBoxMinMax(a + new Vector3(side > 0 ? 0.06f : -0.12f, -0.3f, -0.05f), a + new Vector3(side > 0 ? 0.12f : -0.06f, kHeight + 0.1f, 0.05f), HillPalette.Steel);
+                // A post every other segment: the boards are stiff enough for it, and the posts
+                // were most of the fence's triangles.
+                if ((int)MathF.Round((z - 2f) / kSegment) % kSegmentsPerPost == 0)
+                    aFences.AddBoxMinMax(a + new Vector3(side > 0 ? 0.06f : -0.12f, -0.3f, -0.05f), a + new Vector3(side > 0 ? 0.12f : -0.06f, kHeight + 0.1f, 0.05f), HillPalette.Steel);
             }
         }
         // Barrier across the end of the outrun.

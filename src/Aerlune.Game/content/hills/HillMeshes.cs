@@ -3,8 +3,8 @@ namespace Aerlune.Content;
 /// <summary>The meshes of one generated hill, one per material group.</summary>
 public sealed class HillMeshes
 {
-    /// <summary>LandingDrawn is the landing surface as drawn: the same slope in fewer rows (Landing is what the jumper lands on).</summary>
-    public Mesh Ramp, Landing, LandingDrawn, Lines, Terrain, Wood, Steel, Fences, Stands, Crowd, CrowdFromUphill, FarCrowd, FarCrowdFromUphill, DistantCrowd, Lamps;
+    /// <summary>LandingDrawn and RampDrawn are the landing slope and the inrun as drawn: the same surfaces in fewer rows (Landing and Ramp are what the jumper lands and slides on).</summary>
+    public Mesh Ramp, RampDrawn, Landing, LandingDrawn, Lines, Terrain, Wood, Steel, Fences, Stands, Crowd, CrowdFromUphill, FarCrowd, FarCrowdFromUphill, DistantCrowd, Lamps;
     public HillLayout Layout;
     public List<Vector3> TreeFeet = new();
     /// <summary>The trees as drawn: patch by patch, each in its three cuts.</summary>
@@ -20,12 +20,12 @@ public sealed class HillMeshes
     public static HillMeshes Generate(HillFigures aFigures, int aSeed, float aMetresPerScene, HillSetting aSetting = null)
     {
         var layout = new HillLayout(aFigures, aSeed, aSetting);
-        var ramp = new MeshBuilder(); var landing = new MeshBuilder(); var landingDrawn = new MeshBuilder(); var lines = new MeshBuilder(); var terrain = new MeshBuilder();
+        var ramp = new MeshBuilder(); var rampDrawn = new MeshBuilder(); var landing = new MeshBuilder(); var landingDrawn = new MeshBuilder(); var lines = new MeshBuilder(); var terrain = new MeshBuilder();
         var wood = new MeshBuilder(); var steel = new MeshBuilder(); var fences = new MeshBuilder();
         var stands = new MeshBuilder(); var crowd = new CrowdCuts(); var lamps = new MeshBuilder();
         // The ground first: everything that stands on it asks it for its height.
         layout.Ground = TerrainBuilder.Build(layout, terrain);
-        InrunBuilder.BuildRampSurface(layout, ramp);
+        InrunBuilder.BuildRampSurface(layout, ramp, rampDrawn);
         InrunBuilder.BuildStructure(layout, wood, steel);
         LandingBuilder.Build(layout, aMetresPerScene, landing, lines, landingDrawn);
         FenceBuilder.Build(layout, fences);
@@ -38,7 +38,7 @@ public sealed class HillMeshes
         return new HillMeshes
         {
             Layout = layout,
-            Ramp = ramp.ToMesh("ramp"), Landing = landing.ToMesh("landing"), LandingDrawn = landingDrawn.ToMesh("landing drawn"), Lines = lines.ToMesh("distance lines"), Terrain = terrain.ToMesh("terrain"),
+            Ramp = ramp.ToMesh("ramp"), RampDrawn = rampDrawn.ToMesh("ramp drawn"), Landing = landing.ToMesh("landing"), LandingDrawn = landingDrawn.ToMesh("landing drawn"), Lines = lines.ToMesh("distance lines"), Terrain = terrain.ToMesh("terrain"),
             Wood = wood.ToMesh("inrun and buildings"), Steel = steel.ToMesh("steel"), Fences = fences.ToMesh("fences"),
             Stands = stands.ToMesh("stands"), Crowd = crowd.Figures.ToMesh("crowd"), CrowdFromUphill = crowd.FiguresFromUphill.ToMesh("crowd from uphill"),
             FarCrowd = crowd.Cards.ToMesh("far crowd"), FarCrowdFromUphill = crowd.CardsFromUphill.ToMesh("far crowd from uphill"), DistantCrowd = crowd.Distant.ToMesh("distant crowd"), Lamps = lamps.ToMesh("lamps"),

@@ -43,7 +43,7 @@ public static class HillSceneBuilder
         var plain = new Material(Color.White) { Name = "painted" };
         var lamps = new Material(Color.White) { Name = "lamps", Unlit = true };
 
-        var ramp = Part(root, "Inrun", kTagRamp, meshes.Ramp, snowMaterial);
+        var ramp = Part(root, "Inrun", kTagRamp, meshes.RampDrawn ?? meshes.Ramp, snowMaterial);
         var landing = Part(root, "LandingSlope", kTagLanding, meshes.LandingDrawn ?? meshes.Landing, snowMaterial);
         Part(root, "DistanceLines", null, meshes.Lines, plain).CastShadows = false;
         // The valley holds a jumper who drifted off the landing slope (that is a fall).

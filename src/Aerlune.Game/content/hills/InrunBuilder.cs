@@ -13,25 +13,73 @@ public static class InrunBuilder
     static bool IsTrackColumn(int aColumn) => aColumn is 2 or 3 or 6 or 7;
 
     /// <summary>The running surface from the highest gate to the take-off edge.</summary>
-    public static void BuildRampSurface(HillLayout aLayout, MeshBuilder aRamp)
+    /// <summary>
+    /// The inrun's snow and tracks; aRamp has a row at every point of the profile (what the
+    /// jumper slides on), aDrawn, when given, the same surface in the rows a picture needs.
+    /// </summary>
+    public static void BuildRampSurface(HillLayout aLayout, MeshBuilder aRamp, MeshBuilder aDrawn = null)
     {
         var line = aLayout.Profile.Inrun;
-        var points = new Vector3[line.Count, s_columns.Length];
-        var colors = new Color[line.Count, s_columns.Length];
-        for (int r = 0; r < line.Count; r++)
+        AddRampRows(line, Enumerable.Range(0, line.Count).ToList(), aRamp);
+        if (aDrawn != null) AddRampRows(line, DrawnPoints(line), aDrawn);
+    }
+
+    static void AddRampRows(IReadOnlyList<Vector2> aLine, List<int> aRows, MeshBuilder aBuilder)
+    {
+        var points = new Vector3[aRows.Count, s_columns.Length];
+        var colors = new Color[aRows.Count, s_columns.Length];
+        for (int r = 0; r < aRows.Count; r++)
         {
+            Vector2 p = aLine[aRows[r]];
             for (int c = 0; c < s_columns.Length; c++)
             {
-                points[r, c] = new Vector3(s_columns[c], line[r].Y, line[r].X);
-                colors[r, c] = IsTrackColumn(c) ? HillPalette.Track : HillPalette.Vary(HillPalette.Snow, r / 6, 0.02f);
+                points[r, c] = new Vector3(s_columns[c], p.Y, p.X);
+                colors[r, c] = IsTrackColumn(c) ? HillPalette.Track : HillPalette.Vary(HillPalette.Snow, aRows[r] / 6, 0.02f);
             }
         }
-        aRamp.AddGrid(points, colors, Vector3.UnitY, 6f);
+        aBuilder.AddGrid(points, colors, Vector3.UnitY, 6f);
+    }
+
+    /// <summary>
+    /// The profile points (indices) a picture of the inrun needs: the first and the last (the
+    /// take-off edge), and between them as few as keep the straight line from one to the next
+    /// within the landing slope's drawing tolerance of every point left out, at most its longest
+    /// step apart. The straight part and the table need a handful; the curve keeps its points.
+    /// </summary>
+    public static List<int> DrawnPoints(IReadOnlyList<Vector2> aLine)
+    {
+        var rows = new List<int>();
+        if (aLine.Count == 0) return rows;
+        rows.Add(0);
+        int from = 0;
+        while (from < aLine.Count - 1)
+        {
+            int to = from + 1;
+            while (to + 1 < aLine.Count && Vector2.Distance(aLine[to + 1], aLine[from]) <= LandingBuilder.kDrawnMaxStep && Fits(aLine, from, to + 1)) to++;
+            rows.Add(to);
+            from = to;
+        }
+        return rows;
+    }
+
+    static bool Fits(IReadOnlyList<Vector2> aLine, int aFrom, int aTo)
+    {
+        Vector2 a = aLine[aFrom], b = aLine[aTo];
+        Vector2 along = Vector2.Normalize(b - a);
+        for (int k = aFrom + 1; k < aTo; k++)
+        {
+            Vector2 d = aLine[k] - a;
+            // Distance from the chord, across it.
+            if (MathF.Abs(d.X * along.Y - d.Y * along.X) > LandingBuilder.kDrawnTolerance) return false;
+        }
+        return true;
     }
 
     public static void BuildStructure(HillLayout aLayout, MeshBuilder aWood, MeshBuilder aSteel)
     {
-        var line = aLayout.Profile.Inrun;
+        // The walls follow the drawn points: a row at every profile point only costs triangles here.
+        var profile = aLayout.Profile.Inrun;
+        var line = DrawnPoints(profile).Select(i => profile[i]).ToList();
         float hw = HillLayout.kInrunHalfWidth;
         float depth = HillLayout.kInrunDeckDepth;
         var leftTop = new List<Vector3>(); var leftBottom = new List<Vector3>();

@@ -39,7 +39,7 @@ public sealed class ComponentProfileStatMarker : Behaviour
 
     public static ComponentProfileStatMarker Build(GameObject aParent, string aName, string aSkillKey, Vector2 aCentre)
     {
-        var band = UIFactory.Image(aParent, aName, new Color(0.03f, 0.05f, 0.09f, 0.75f), UILayout.Box(new Vector2(0.5f, 0.5f), new Vector2(420f, 78f), aCentre));
+        var band = UIFactory.Image(aParent, aName, new Color(0.03f, 0.05f, 0.09f, 0.75f), UILayout.Box(new Vector2(0.5f, 0.5f), new Vector2(396f, 78f), aCentre));
         band.RaycastTarget = false;
         var marker = band.GameObject.AddComponent<ComponentProfileStatMarker>();
         marker.myStatName = UIFactory.Text(band.GameObject, "Name", ScreenStyle.Local(aSkillKey), ScreenStyle.kSmallSize, kWhite, TextAlign.LEFT,
