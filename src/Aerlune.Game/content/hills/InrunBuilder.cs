@@ -46,21 +46,8 @@ public static class InrunBuilder
     /// within the landing slope's drawing tolerance of every point left out, at most its longest
     /// step apart. The straight part and the table need a handful; the curve keeps its points.
     /// </summary>
-    public static List<int> DrawnPoints(IReadOnlyList<Vector2> aLine)
-    {
-        var rows = new List<int>();
-        if (aLine.Count == 0) return rows;
-        rows.Add(0);
-        int from = 0;
-        while (from < aLine.Count - 1)
-        {
-            int to = from + 1;
-            while (to + 1 < aLine.Count && Vector2.Distance(aLine[to + 1], aLine[from]) <= LandingBuilder.kDrawnMaxStep && Fits(aLine, from, to + 1)) to++;
-            rows.Add(to);
-            from = to;
-        }
-        return rows;
-    }
+    public static List<int> DrawnPoints(IReadOnlyList<Vector2> aLine) =>
+        RowThinning.Keep(aLine.Count, _ => false, (from, to) => Vector2.Distance(aLine[to], aLine[from]) <= LandingBuilder.kDrawnMaxStep && Fits(aLine, from, to));
 
     static bool Fits(IReadOnlyList<Vector2> aLine, int aFrom, int aTo)
     {

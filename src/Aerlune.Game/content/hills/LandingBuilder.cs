@@ -62,23 +62,8 @@ public static class LandingBuilder
     /// and between them as few as keep the straight line from one kept row to the next within
     /// <see cref="kDrawnTolerance"/> of every left-out row's height and width.
     /// </summary>
-    public static List<int> DrawnRows(HillLayout aLayout, List<float> aZs, HashSet<float> aKeep)
-    {
-        var rows = new List<int>();
-        if (aZs.Count == 0) return rows;
-        rows.Add(0);
-        int from = 0;
-        while (from < aZs.Count - 1)
-        {
-            int to = from + 1;
-            // Reach as far as the straight line still fits, up to a row that must stay.
-            while (to + 1 < aZs.Count && !aKeep.Contains(aZs[to]) && aZs[to + 1] - aZs[from] <= kDrawnMaxStep
-                   && Fits(aLayout, aZs, from, to + 1)) to++;
-            rows.Add(to);
-            from = to;
-        }
-        return rows;
-    }
+    public static List<int> DrawnRows(HillLayout aLayout, List<float> aZs, HashSet<float> aKeep) =>
+        RowThinning.Keep(aZs.Count, r => aKeep.Contains(aZs[r]), (from, to) => aZs[to] - aZs[from] <= kDrawnMaxStep && Fits(aLayout, aZs, from, to));
 
     static bool Fits(HillLayout aLayout, List<float> aZs, int aFrom, int aTo)
     {

@@ -69,20 +69,8 @@ public static class TerrainBuilder
     /// within the tolerance of every left-out row's points (height and place). Over the even
     /// stretches of the valley most rows go; where the hill bends they all stay.
     /// </summary>
-    static List<int> KeptRows(Vector3[,] aPoints, List<float> aZs, HashSet<float> aKeep, HillLayout aLayout)
-    {
-        int count = aPoints.GetLength(0);
-        var rows = new List<int> { 0 };
-        int from = 0;
-        while (from < count - 1)
-        {
-            int to = from + 1;
-            while (to + 1 < count && !aKeep.Contains(aZs[to]) && aZs[to + 1] - aZs[from] <= kMaxRowStep && Spans(aPoints, from, to + 1, aLayout)) to++;
-            rows.Add(to);
-            from = to;
-        }
-        return rows;
-    }
+    static List<int> KeptRows(Vector3[,] aPoints, List<float> aZs, HashSet<float> aKeep, HillLayout aLayout) =>
+        RowThinning.Keep(aPoints.GetLength(0), r => aKeep.Contains(aZs[r]), (from, to) => aZs[to] - aZs[from] <= kMaxRowStep && Spans(aPoints, from, to, aLayout));
 
     static bool Spans(Vector3[,] aPoints, int aFrom, int aTo, HillLayout aLayout)
     {
